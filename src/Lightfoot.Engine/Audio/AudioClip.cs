@@ -1,0 +1,26 @@
+namespace Lightfoot.Engine.Audio;
+
+/// <summary>A sound as PCM samples in [-1, 1], interleaved by channel.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+
+    public float[] Samples { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => Samples.Length / (float)(SampleRate * Channels);
+}

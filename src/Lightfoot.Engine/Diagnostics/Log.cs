@@ -1,0 +1,67 @@
+namespace Lightfoot.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>
+/// The game's diagnostic lines, exactly as written, to standard error and <c>lightfoot.log</c>.
+/// Lines are also kept in memory so tests and headless runs can read what a run wrote.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly List<LogLine> _lines = [];
+    private readonly TextWriter? _console;
+    private StreamWriter? _file;
+
+    public Log(string? filePath = null, bool toConsole = true)
+    {
+        _console = toConsole ? Console.Error : null;
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _console?.WriteLine($"error: cannot open log file {filePath}: {e.Message}");
+        }
+    }
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public event Action<LogLine>? Written;
+
+    public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
+
+    public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+
+    public bool Contains(string text) => _lines.Exists(l => l.Text == text);
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private void Write(LogLine line)
+    {
+        lock (_lines) _lines.Add(line);
+        var formatted = line.Level == LogLevel.Error ? "error: " + line.Text : line.Text;
+        _console?.WriteLine(formatted);
+        try
+        {
+            _file?.WriteLine(formatted);
+        }
+        catch (IOException)
+        {
+            _file = null;
+        }
+        Written?.Invoke(line);
+    }
+}
