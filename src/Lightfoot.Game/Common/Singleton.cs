@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Lightfoot.Game.Common;
 
 /// <summary>
@@ -18,9 +21,23 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
             if (instance is not null) return instance;
             lock (CreationLock)
             {
-                if (_instance is null) Volatile.Write(ref _instance, new T());
+                if (_instance is null) Volatile.Write(ref _instance, Construct());
                 return _instance;
             }
+        }
+    }
+
+    // new T() reports a constructor's exception wrapped; the caller gets the constructor's own.
+    private static T Construct()
+    {
+        try
+        {
+            return new T();
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
         }
     }
 }
