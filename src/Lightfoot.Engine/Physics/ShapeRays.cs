@@ -88,7 +88,7 @@ internal static class ShapeRays
         }
         best = MathF.Min(best, Ball(a, r, origin, direction));
         if (baba > Parallel) best = MathF.Min(best, Ball(b, r, origin, direction));
-        if (best > maxDistance) return false;
+        if (!(best <= maxDistance) || float.IsPositiveInfinity(best)) return false;
         distance = best;
         var point = origin + direction * best;
         var n = point - Geometry.ClosestOnSegment(a, b, point);
