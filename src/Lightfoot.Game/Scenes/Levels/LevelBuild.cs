@@ -24,11 +24,11 @@ public sealed class LevelBuild(World world, LevelFile level)
         return go;
     }
 
-    /// <summary>A solid block of wall: <paramref name="length"/> along its yaw, <paramref name="thickness"/> across.</summary>
-    public GameObject Wall(PlanePoint centre, float length, float thickness, float yaw)
+    /// <summary>A solid block of wall, <paramref name="width"/> across and <paramref name="length"/> along its yaw.</summary>
+    public GameObject Wall(PlanePoint centre, float width, float length, float yaw)
     {
         var wall = Place("Wall", centre, WallHeight / 2f, yaw);
-        wall.Transform.LocalScale = new Vector3(thickness, WallHeight, length);
+        wall.Transform.LocalScale = new Vector3(width, WallHeight, length);
         return wall;
     }
 }

@@ -22,6 +22,6 @@ internal sealed class WallObject : LevelObjectType
         var (dx, dz) = (to.X - from.X, to.Z - from.Z);
         var yaw = MathF.Atan2(dx, dz) * (180f / MathF.PI);
         var centre = new PlanePoint((from.X + to.X) / 2f, (from.Z + to.Z) / 2f);
-        build.Wall(centre, MathF.Sqrt(dx * dx + dz * dz), entry.Number("thickness", DefaultThickness), yaw);
+        build.Wall(centre, entry.Number("thickness", DefaultThickness), MathF.Sqrt(dx * dx + dz * dz), yaw);
     }
 }
