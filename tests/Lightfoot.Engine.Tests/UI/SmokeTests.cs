@@ -10,7 +10,7 @@ public sealed class SmokeTests : UIFixture
     {
         var panel = Panel("p", Vector2.Zero, new Vector2(100, 50));
         Frame();
-        Assert.Equal(new Rendering.RectangleF(350, 275, 100, 50), panel.RectTransform.ScreenRect);
+        Assert.Equal(new Lightfoot.Engine.Rendering.RectangleF(350, 275, 100, 50), panel.RectTransform.ScreenRect);
         Assert.Same(panel.gameObject, World.UI.ElementAt(new Vector2(400, 300)));
     }
 }
