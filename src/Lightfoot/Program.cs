@@ -7,7 +7,7 @@ internal static class Program
     /// <summary>Playing is the root command; each subcommand lives in its own class under Commands/.</summary>
     private static int Main(string[] args)
     {
-        var root = PlayCommand.Create();
+        var root = new PlayCommand().Command;
         return root.Parse(args).Invoke();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Engine.UI;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Scenes;
@@ -9,7 +10,8 @@ namespace Lightfoot.Game.Scenes;
 /// <summary>
 /// A room that shows what the renderer draws, opened by the desktop program until the game's own scenes
 /// take over: floor, walls with light tops, crates and barrels, a sweeping vision fan, a laser line,
-/// keys and an exit. About three hundred meshes, the size of a busy level.
+/// keys and an exit, and a panel of UI on top (title, a sprite, a bar and a ring that fill). About three
+/// hundred meshes, the size of a busy level.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -37,6 +39,7 @@ public static class ShowcaseScene
         BuildWalls(world);
         BuildProps(world);
         BuildHazards(world);
+        BuildPanel(world);
     }
 
     private static void BuildCamera(World world)
@@ -90,16 +93,17 @@ public static class ShowcaseScene
     private static void BuildProps(World world)
     {
         var random = new Random(7);
-        for (var i = 0; i < 28; i++)
+        var taken = new HashSet<(int, int)> { (4, 12), (13, 12), (22, 12), (26, 3), (10, 11) };
+        for (var i = 0; i < 38; i++)
         {
-            var at = FreeCell(random);
+            var at = FreeCell(random, taken);
             var size = 0.5f + (float)random.NextDouble() * 0.35f;
             var crate = Shape(world, $"Crate {i}", MeshShape.Box, new Vector3(at.X, size / 2f, at.Y), new Vector3(size), CrateColour);
             crate.transform.EulerAngles = new Vector3(0f, (float)random.NextDouble() * 90f, 0f);
         }
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 36; i++)
         {
-            var at = FreeCell(random);
+            var at = FreeCell(random, taken);
             Shape(world, $"Barrel {i}", MeshShape.Cylinder(), new Vector3(at.X, 0.45f, at.Y), new Vector3(0.55f, 0.9f, 0.55f), BarrelColour);
         }
         for (var i = 0; i < 3; i++)
@@ -140,6 +144,84 @@ public static class ShowcaseScene
         Shape(world, "Laser emitter", MeshShape.Cylinder(), new Vector3(10.1f, 0.5f, 11f), new Vector3(0.2f, 1f, 0.2f), Color.Black);
     }
 
+    private static void BuildPanel(World world)
+    {
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        var panel = Rect(world, "Panel", canvas.transform, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(360f, 150f));
+        panel.gameObject.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.08f, 0.78f);
+
+        var title = Rect(world, "Title", panel.transform, new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(320f, 44f)).gameObject.AddComponent<Text>();
+        title.Value = "Lightfoot";
+        title.FontSize = 38;
+        title.Color = Color.White;
+        var subtitle = Rect(world, "Subtitle", panel.transform, new Vector2(0f, 1f), new Vector2(20f, -60f), new Vector2(320f, 24f)).gameObject.AddComponent<Text>();
+        subtitle.Value = "Renderer showcase — 300 meshes";
+        subtitle.FontSize = 17;
+        subtitle.Color = new Color(0.75f, 0.78f, 0.85f);
+
+        var icon = Rect(world, "Arrow", panel.transform, new Vector2(0f, 1f), new Vector2(20f, -96f), new Vector2(36f, 36f)).gameObject.AddComponent<Image>();
+        icon.Sprite = Sprite.Whole(ArrowUp(), "arrow up");
+        var track = Rect(world, "Bar track", panel.transform, new Vector2(0f, 1f), new Vector2(70f, -104f), new Vector2(200f, 20f));
+        track.gameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.15f);
+        var bar = Rect(world, "Bar", track.transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 20f)).gameObject.AddComponent<Image>();
+        bar.Color = VisionColour with { A = 1f };
+        bar.FillMethod = FillMethod.Horizontal;
+        var ring = Rect(world, "Ring", panel.transform, new Vector2(0f, 1f), new Vector2(290f, -88f), new Vector2(52f, 52f)).gameObject.AddComponent<Image>();
+        ring.Sprite = Sprite.Whole(Dot(), "dot");
+        ring.Color = ExitColour;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = FillOrigin.RadialTop;
+        panel.gameObject.AddComponent<ShowcaseMeters>().Set(bar, ring);
+    }
+
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, placed by its top-left corner.</summary>
+    private static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 topLeft, Vector2 size)
+    {
+        var rect = world.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = topLeft;
+        return rect;
+    }
+
+    /// <summary>A white arrow pointing up on a clear ground: shows at a glance that sprites are drawn upright.</summary>
+    private static Texture2D ArrowUp()
+    {
+        const int size = 32;
+        var texture = new Texture2D(size, size, "arrow up") { WrapMode = TextureWrapMode.Clamp };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var head = y >= 16 && MathF.Abs(x - 15.5f) <= (31 - y) * 0.95f;
+                var shaft = y < 16 && MathF.Abs(x - 15.5f) <= 4f;
+                texture.SetPixel(x, y, head || shaft ? Color.White : Color.Clear);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A round dot with a soft edge, for the ring timer.</summary>
+    private static Texture2D Dot()
+    {
+        const int size = 64;
+        var texture = new Texture2D(size, size, "dot") { WrapMode = TextureWrapMode.Clamp };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var r = new Vector2(x + 0.5f - size / 2f, y + 0.5f - size / 2f).Length();
+                texture.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(size / 2f - r)));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>A translucent, unlit cone just above the floor in front of its holder.</summary>
     private static MeshRenderer VisionFan(World world, string name, float angle, float reach, float localHeight, Transform parent)
     {
@@ -161,15 +243,36 @@ public static class ShowcaseScene
         return renderer;
     }
 
-    /// <summary>The centre of a random floor cell away from the walls and the guard.</summary>
-    private static Vector2 FreeCell(Random random)
+    /// <summary>The centre of a random floor cell not taken yet, away from the walls, the guard's view and the noise ring.</summary>
+    private static Vector2 FreeCell(Random random, HashSet<(int, int)> taken)
     {
         while (true)
         {
             var x = random.Next(1, Width - 1);
             var z = random.Next(1, Depth - 1);
             if (x is 9 or 18 || (z == 6 && x > 18) || (x is >= 3 and <= 9 && z is >= 3 and <= 7) || (x >= 12 && x <= 16 && z >= 6 && z <= 10)) continue;
+            if (!taken.Add((x, z))) continue;
             return new Vector2(x + 0.5f, z + 0.5f);
+        }
+    }
+
+    /// <summary>Fills the bar and the ring over and over, every four seconds.</summary>
+    private sealed class ShowcaseMeters : Component
+    {
+        private Image? _bar;
+        private Image? _ring;
+
+        public void Set(Image bar, Image ring)
+        {
+            _bar = bar;
+            _ring = ring;
+        }
+
+        protected override void OnUpdate()
+        {
+            var t = World.Time.Time / 4f % 1f;
+            if (_bar is not null) _bar.FillAmount = t;
+            if (_ring is not null) _ring.FillAmount = 1f - t;
         }
     }
 

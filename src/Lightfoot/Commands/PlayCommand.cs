@@ -5,46 +5,45 @@ using Lightfoot.Game.Host;
 namespace Lightfoot.Commands;
 
 /// <summary>The root command: open the window and play.</summary>
-internal static class PlayCommand
+internal sealed class PlayCommand
 {
-    public static RootCommand Create()
-    {
-        var dataDir = SharedOptions.DataDir();
-        var frames = Positive(new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" });
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG", HelpName = "FILE" };
-        var fixedDt = SharedOptions.FixedDt();
-        var width = AtLeast(new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => PlaySettings.DefaultWidth }, PlaySettings.MinimumWidth);
-        var height = AtLeast(new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => PlaySettings.DefaultHeight }, PlaySettings.MinimumHeight);
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen (F11 toggles)" };
-        var stats = new Option<bool>("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
-        var level = new Option<string?>("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
-        var flavour = new Option<PackageType?>("--flavour") { Description = "Start the desktop host stand-in answering this flavour", HelpName = "WHITE|UNION|AD" };
-        var channel = new Option<string>("--channel") { Description = "The channel the host stand-in reports", HelpName = "TEXT", DefaultValueFactory = _ => "desktop" };
+    private readonly Option<string> _dataDir = SharedOptions.DataDir();
+    private readonly Option<int?> _frames = Positive(new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" });
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame as PNG", HelpName = "FILE" };
+    private readonly Option<float?> _fixedDt = SharedOptions.FixedDt();
+    private readonly Option<int> _width = AtLeast(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultWidth }, PlaySettings.MinimumWidth);
+    private readonly Option<int> _height = AtLeast(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }, PlaySettings.MinimumHeight);
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
+    private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
+    private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
+    private readonly Option<PackageType?> _flavour = new("--flavour") { Description = "Start the desktop host stand-in answering this flavour", HelpName = "WHITE|UNION|AD" };
+    private readonly Option<string> _channel = new("--channel") { Description = "The channel the host stand-in reports", HelpName = "TEXT", DefaultValueFactory = _ => "desktop" };
 
-        var root = new RootCommand("Lightfoot: a top-down stealth escape game")
+    public PlayCommand()
+    {
+        Command = new RootCommand("Lightfoot: a top-down stealth escape game")
         {
-            dataDir, frames, screenshot, fixedDt, width, height, fullscreen, stats, level, flavour, channel,
+            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _flavour, _channel,
         };
-        root.SetAction(parsed =>
-        {
-            var settings = new PlaySettings
-            {
-                DataFolder = parsed.GetValue(dataDir)!,
-                Frames = parsed.GetValue(frames),
-                ScreenshotPath = parsed.GetValue(screenshot),
-                FixedFrameSeconds = parsed.GetValue(fixedDt),
-                Width = parsed.GetValue(width),
-                Height = parsed.GetValue(height),
-                Fullscreen = parsed.GetValue(fullscreen),
-                Stats = parsed.GetValue(stats),
-                Level = parsed.GetValue(level),
-                Flavour = parsed.GetValue(flavour),
-                Channel = parsed.GetValue(channel)!,
-            };
-            return DesktopSession.Run(settings);
-        });
-        return root;
+        Command.SetAction(parsed => DesktopSession.Run(Read(parsed)));
     }
+
+    public RootCommand Command { get; }
+
+    public PlaySettings Read(ParseResult parsed) => new()
+    {
+        DataFolder = parsed.GetValue(_dataDir)!,
+        Frames = parsed.GetValue(_frames),
+        ScreenshotPath = parsed.GetValue(_screenshot),
+        FixedFrameSeconds = parsed.GetValue(_fixedDt),
+        Width = parsed.GetValue(_width),
+        Height = parsed.GetValue(_height),
+        Fullscreen = parsed.GetValue(_fullscreen),
+        Stats = parsed.GetValue(_stats),
+        Level = parsed.GetValue(_level),
+        Flavour = parsed.GetValue(_flavour),
+        Channel = parsed.GetValue(_channel)!,
+    };
 
     private static Option<int?> Positive(Option<int?> option)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Input;
 using Lightfoot.Rendering;
 using Raylib_cs;
 
@@ -15,9 +16,13 @@ internal static class DesktopSession
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
+        using var font = new UiFont(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
+        using var scene = new SceneRenderer();
+        var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
-        using var renderer = new SceneRenderer();
-        world.Render.SetScreenSize(window.RenderWidth, window.RenderHeight);
+        world.UI.TextMeasurer = font;
+        world.Input.Backend = new RaylibInput(window);
+        world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         world.Scenes.Register(ShowcaseScene.Name, 0, ShowcaseScene.Build);
         world.Scenes.LoadNow(ShowcaseScene.Name);
 
@@ -27,15 +32,14 @@ internal static class DesktopSession
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            var dt = timer.NextFrame();
             window.HandleShortcuts();
-            world.Render.SetScreenSize(window.RenderWidth, window.RenderHeight);
-            world.Step(dt);
+            world.Step(timer.NextFrame());
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            scene.Draw(world);
+            ui.Draw(world, scene.Frame);
             var last = ++frames == settings.Frames;
             if (last && settings.ScreenshotPath is { } path) Screenshot.Write(path);
             var drawn = Stopwatch.GetTimestamp();

@@ -24,7 +24,8 @@ internal sealed class FrameStats
             ? "stats: too few frames to measure"
             : $"stats: {_frameMs.Count} frames; frame time median {Percentile(_frameMs, 50):F2} ms, p99 {Percentile(_frameMs, 99):F2} ms; " +
               $"world step median {Percentile(_stepMs, 50):F2} ms, p99 {Percentile(_stepMs, 99):F2} ms; " +
-              $"draw median {Percentile(_drawMs, 50):F2} ms, p99 {Percentile(_drawMs, 99):F2} ms";
+              $"draw median {Percentile(_drawMs, 50):F2} ms, p99 {Percentile(_drawMs, 99):F2} ms; " +
+              $"{GC.CollectionCount(0)} gen-0 collections";
 
     /// <summary>Nearest-rank percentile.</summary>
     internal static float Percentile(List<float> samples, float percent)

@@ -12,14 +12,11 @@ internal sealed class FrameTimer(float? fixedSeconds)
 
     private long _last = Stopwatch.GetTimestamp();
 
-    /// <summary>The real time of the last frame, uncapped, for the statistics.</summary>
-    public float LastRealSeconds { get; private set; }
-
     public float NextFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        LastRealSeconds = (float)Stopwatch.GetElapsedTime(_last, now).TotalSeconds;
+        var real = (float)Stopwatch.GetElapsedTime(_last, now).TotalSeconds;
         _last = now;
-        return fixedSeconds ?? Math.Min(LastRealSeconds, MaxFrameSeconds);
+        return fixedSeconds ?? Math.Min(real, MaxFrameSeconds);
     }
 }

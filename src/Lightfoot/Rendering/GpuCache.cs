@@ -10,8 +10,6 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> upload, Action<T
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TKey> _idle = [];
 
-    public int Count => _entries.Count;
-
     public TValue Get(TKey key, long frame)
     {
         if (_entries.TryGetValue(key, out var entry))

@@ -10,6 +10,8 @@ namespace Lightfoot.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: the same as per pixel for the flat faces of boxes and walls, close enough on
+    // round shapes, and much cheaper to fill under software rendering.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -18,12 +20,18 @@ internal sealed class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float lit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            fragLight = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -31,20 +39,14 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 light = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
-            finalColor = vec4(surface.rgb * light, surface.a);
+            finalColor = vec4(surface.rgb * fragLight, surface.a);
         }
         """;
 
@@ -59,6 +61,8 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        // Raylib falls back to its default shader when ours does not compile; drawing with it would be silently wrong.
+        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile; Raylib's warnings above say why.");
         // Raylib's instanced draw feeds the model matrices to the attribute at this location.
         unsafe
         {
@@ -72,8 +76,6 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-
-    public bool IsValid => Raylib.IsShaderValid(Shader);
 
     /// <summary>The light, in Raylib's space.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)

@@ -55,23 +55,15 @@ internal static class RaylibSpace
         return result;
     }
 
-    /// <summary>A screen point (pixels, bottom-left origin) as a window point for 2D drawing (top-left origin).</summary>
-    public static Vector2 ToWindow(Vector2 screen, float screenHeight, float dpiScale) =>
-        new(screen.X / dpiScale, (screenHeight - screen.Y) / dpiScale);
-
-    /// <summary>A screen rectangle as a window rectangle: the top edge becomes its y.</summary>
-    public static Rectangle ToWindow(RectangleF screen, float screenHeight, float dpiScale) =>
-        new(screen.X / dpiScale, (screenHeight - screen.YMax) / dpiScale, screen.Width / dpiScale, screen.Height / dpiScale);
-
-    /// <summary>A window point (the mouse) as a screen point.</summary>
-    public static Vector2 FromWindow(Vector2 window, float screenHeight, float dpiScale) =>
-        new(window.X * dpiScale, screenHeight - window.Y * dpiScale);
+    /// <summary>A screen point (pixels, bottom-left origin) as a point for 2D drawing in framebuffer pixels (top-left origin).</summary>
+    public static Vector2 ToWindow(Vector2 screen, float screenHeight) => new(screen.X, screenHeight - screen.Y);
 
     /// <summary>
-    /// A texture's pixel rectangle (rows counted from the bottom, as textures store them) as a Raylib
-    /// source rectangle: textures are uploaded bottom row first, so 2D drawing flips them upright.
+    /// A window point (the mouse, in window units, top-left origin) as a screen point; on high-DPI
+    /// screens a window unit covers <paramref name="dpiScale"/> framebuffer pixels.
     /// </summary>
-    public static Rectangle TextureSource(RectangleF pixels) => new(pixels.X, pixels.Y, pixels.Width, -pixels.Height);
+    public static Vector2 FromWindow(Vector2 window, float screenHeight, float dpiScale) =>
+        new(window.X * dpiScale, screenHeight - window.Y * dpiScale);
 
     public static Raylib_cs.Color Color(EngineColor c)
     {

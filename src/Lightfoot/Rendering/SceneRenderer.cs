@@ -53,7 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cameras = render.Cameras;
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _shader.SetLight(RaylibSpace.Direction(LightDirection), LightColor, Ambient);
-        for (var i = 0; i < cameras.Count; i++) DrawCamera(render, cameras[i]);
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(world, cameras[i]);
         if (_frame % IdleFrames == 0)
         {
             _meshes.Sweep(_frame, IdleFrames);
@@ -70,9 +70,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(_material);
     }
 
-    private void DrawCamera(RenderRegistry render, Camera camera)
+    private void DrawCamera(World world, Camera camera)
     {
-        render.Collect(camera, _list);
+        world.Render.Collect(camera, _list);
         var r = camera.pixelRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w <= 0 || h <= 0) return;
@@ -99,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        Rlgl.Viewport(0, 0, render.ScreenWidth, render.ScreenHeight);
+        Rlgl.Viewport(0, 0, world.Input.ScreenWidth, world.Input.ScreenHeight);
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
