@@ -7,13 +7,6 @@ using Lightfoot.Game.Host;
 
 namespace Lightfoot.Game.Play;
 
-/// <summary>How a level ended, as the level run manager reports it.</summary>
-public enum LevelEnd
-{
-    Success,
-    Fail,
-}
-
 /// <summary>
 /// Runs one level from the game scene: reads the stored choice, loads the level scene on top, counts the
 /// level time in whole seconds, pauses and resumes, and on failure or success shows the panels, records
