@@ -137,10 +137,10 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Backend?.Poll(this);
-        for (var i = _scripts.Count - 1; i >= 0; i--)
+        if (_scripts.Count > 0)
         {
-            _scripts[i].Feed(this);
-            if (_scripts[i].Finished) _scripts.RemoveAt(i);
+            foreach (var script in _scripts) script.Feed(this);
+            _scripts.RemoveAll(static s => s.Finished);
         }
         _keys.BeginFrame();
         _mouseButtons.BeginFrame();

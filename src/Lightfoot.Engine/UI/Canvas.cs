@@ -45,6 +45,16 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => RectTransform.Of(gameObject);
 
+    /// <summary>The screen's size in canvas units.</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var screen = World.Input.ScreenSize;
+            return screen / ScaleFor(screen);
+        }
+    }
+
     /// <summary>Pixels per canvas unit for a screen of <paramref name="screen"/> pixels.</summary>
     public float ScaleFor(Vector2 screen)
     {
@@ -67,6 +77,8 @@ public sealed class Canvas : Component
         }
         return root;
     }
+
+    protected internal override void Awake() => RectTransform.Of(gameObject);
 
     protected internal override void OnEnable() => World.UI.AddCanvas(this);
 
@@ -93,6 +105,5 @@ public sealed class Canvas : Component
         if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
         var at = new Vector3(screen * rect.Pivot, 0f);
         if (t.Position != at) t.Position = at;
-        rect.SetRootSize(screen / scale);
     }
 }
