@@ -27,6 +27,7 @@ public sealed class InputState
 
     public IInputBackend? Backend { get; set; }
 
+    /// <summary>The window's size in pixels; 1280 × 720 until a backend or a test sets it.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
     public int ScreenHeight { get; private set; } = 720;

@@ -21,6 +21,8 @@ public enum CanvasScaleMode
 public sealed class Canvas : Component
 {
     private float _match = 0.5f;
+    private (Vector2, CanvasScaleMode, Vector2, float, float) _sizedFor;
+    private Vector2 _size;
 
     public int SortOrder { get; set; }
 
@@ -51,7 +53,9 @@ public sealed class Canvas : Component
         get
         {
             var screen = World.Input.ScreenSize;
-            return screen / ScaleFor(screen);
+            var key = (screen, ScaleMode, ReferenceResolution, _match, ConstantScaleFactor);
+            if (key != _sizedFor) (_sizedFor, _size) = (key, screen / ScaleFor(screen));
+            return _size;
         }
     }
 
