@@ -45,10 +45,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders taking part: enabled, on active objects.</summary>
     public int ColliderCount => _colliders.Count - _freeSlots.Count;
 
-    internal World World => _world;
-
-    internal int PairCount => _reports.PairCount;
-
     /// <summary>
     /// The nearest solid collider along the ray within <paramref name="maxDistance"/>. Triggers and colliders
     /// holding <paramref name="origin"/> are passed through.
@@ -155,13 +151,13 @@ public sealed class PhysicsWorld
         _bodyVersion++;
     }
 
-    /// <summary>The taking-part rigid body on the collider's object or its nearest ancestor.</summary>
+    /// <summary>The rigid body on the collider's object or its nearest ancestor, if it takes part; a switched-off one leaves the collider static.</summary>
     internal static Rigidbody? FindBody(Collider collider)
     {
         for (var t = collider.transform; t is not null; t = t.Parent)
         {
             var body = t.GameObject.GetComponent<Rigidbody>();
-            if (body is not null && body.Registered) return body;
+            if (body is not null) return body.Registered ? body : null;
         }
         return null;
     }
@@ -388,7 +384,7 @@ public sealed class PhysicsWorld
                 for (var i = 0; i < cell.Count; i++) Test(_colliders[cell[i]]!, stamp, origin, direction, ref visitor);
             }
             var exit = MathF.Min(nextX, nextZ);
-            if (exit > MathF.Min(leave, visitor.Reach)) return;
+            if (exit > MathF.Min(leave, visitor.Reach) || float.IsPositiveInfinity(exit)) return;
             if (nextX < nextZ)
             {
                 x += stepX;
