@@ -12,6 +12,7 @@ namespace Lightfoot.Bench;
 /// step, as police bodies, press wings and noise rings do) and the avatar as the one dynamic body.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsBenchmarks
 {
     private const int Width = 40;

@@ -73,8 +73,9 @@ public abstract class Collider : Component
 
     /// <summary>
     /// True when the transforms from this object up to the root hold the same local poses as when last
-    /// captured; comparing a few values is far cheaper than composing world matrices every step.
+    /// captured.
     /// </summary>
+    // PERF: comparing a few stored values is far cheaper than composing world matrices for every collider every step.
     internal bool PoseUnchanged()
     {
         var t = transform;

@@ -86,6 +86,16 @@ public sealed class PhysicsWorld
         {
             if (_bodies[i].IsDynamic) Settle(_bodies[i]);
         }
+        // Settling one body may have pushed another: bring every body's colliders up to date before contacts.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var colliders = _bodies[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                colliders[j].CapturePose();
+                Reshape(colliders[j]);
+            }
+        }
         DetectContacts();
     }
 
@@ -234,12 +244,6 @@ public sealed class PhysicsWorld
             body.transform.Position = body.StepStartPosition;
             body.Velocity = Vector3.Zero;
         }
-        for (var i = 0; i < body.Colliders.Count; i++)
-        {
-            var collider = body.Colliders[i];
-            collider.CapturePose();
-            Reshape(collider);
-        }
     }
 
     /// <summary>True when the body overlapped a solid; with <paramref name="apply"/> it is pushed out of each in turn.</summary>
@@ -353,6 +357,7 @@ public sealed class PhysicsWorld
     /// Walks the grid cells the ray crosses, nearest first, testing each solid collider once, and stops as
     /// soon as the visitor's reach ends before the next cell.
     /// </summary>
+    // PERF: a struct visitor and per-collider query stamps: no delegate, no set, nothing allocated per ray.
     private void Traverse<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor)
         where TVisitor : IRayVisitor, allows ref struct
     {
