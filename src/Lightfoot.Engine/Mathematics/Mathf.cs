@@ -14,12 +14,15 @@ public static class Mathf
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
-    /// <summary>Smoothstep(a, b, s): s clamped to [0, 1], eased with 3s² − 2s³.</summary>
+    /// <summary>
+    /// Smoothstep(a, b, s): s clamped to [0, 1], eased with 3s² − 2s³. Weighted so that it lands exactly on
+    /// <paramref name="a"/> and <paramref name="b"/> at the ends: callers compare the result with them.
+    /// </summary>
     public static float SmoothStep(float a, float b, float s)
     {
         s = Clamp01(s);
         var h = s * s * (3f - 2f * s);
-        return a + (b - a) * h;
+        return a * (1f - h) + b * h;
     }
 
     /// <summary>Angle in [0, 360).</summary>

@@ -1,6 +1,168 @@
+using System.Numerics;
+
 namespace Lightfoot.Engine.Rendering;
 
-/// <summary>What a renderer backend draws: cameras, mesh renderers, line drawers.</summary>
+/// <summary>
+/// What a renderer backend draws: the enabled cameras, mesh renderers and line drawers of active objects,
+/// kept up to date by their enable and disable steps, and the size of the screen they draw on.
+/// </summary>
 public sealed class RenderRegistry
 {
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _meshes = [];
+    private readonly List<LineRenderer> _lines = [];
+    private readonly Plane[] _planes = new Plane[6];
+    private int _cameraOrder;
+
+    /// <summary>Screen size in pixels; a headless world keeps the default.</summary>
+    public int ScreenWidth { get; private set; } = 1280;
+
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Enabled cameras in drawing order: increasing depth, then the order they were enabled in.</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            // Depth may change at any time; sorting the few cameras on each read keeps the order right.
+            _cameras.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.RegistryOrder.CompareTo(b.RegistryOrder));
+            return _cameras;
+        }
+    }
+
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].gameObject.Tag == Camera.MainCameraTag) return cameras[i];
+            }
+            return null;
+        }
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(width, 1);
+        ScreenHeight = Math.Max(height, 1);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with what <paramref name="camera"/> sees: renderers on its layers whose
+    /// boxes touch its view, opaque ones near to far, transparent ones far to near (each by render queue
+    /// first), and its line drawers.
+    /// </summary>
+    public void Collect(Camera camera, RenderList list)
+    {
+        list.Clear();
+        camera.CalculateFrustumPlanes(_planes);
+        var view = camera.worldToCameraMatrix;
+        var mask = camera.cullingMask;
+        // PERF: index loop, matrices composed once per renderer, items are structs in reused lists.
+        for (var i = 0; i < _meshes.Count; i++)
+        {
+            var r = _meshes[i];
+            if (!LayerMask.Contains(mask, r.gameObject.Layer)) continue;
+            var localToWorld = r.transform.LocalToWorld;
+            var box = r.mesh.Bounds.Transformed(localToWorld);
+            if (!Camera.TestPlanesAABB(_planes, box)) continue;
+            var material = r.sharedMaterial;
+            var item = new DrawItem(r, material, localToWorld, Vector3.Transform(box.Center, view).Z);
+            (material.Transparent ? list.Transparent : list.Opaque).Add(item);
+        }
+        list.Opaque.Sort(NearToFar.Instance);
+        list.Transparent.Sort(FarToNear.Instance);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.positionCount >= 2 && LayerMask.Contains(mask, line.gameObject.Layer)) list.Lines.Add(line);
+        }
+    }
+
+    internal void Add(Camera camera)
+    {
+        if (_cameras.Contains(camera)) return;
+        camera.RegistryOrder = _cameraOrder++;
+        _cameras.Add(camera);
+    }
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0 && renderer.RegistryIndex < _meshes.Count && _meshes[renderer.RegistryIndex] == renderer) return;
+        renderer.RegistryIndex = _meshes.Count;
+        _meshes.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        var i = renderer.RegistryIndex;
+        if (i < 0 || i >= _meshes.Count || _meshes[i] != renderer) return;
+        var last = _meshes[^1];
+        _meshes[i] = last;
+        last.RegistryIndex = i;
+        _meshes.RemoveAt(_meshes.Count - 1);
+        renderer.RegistryIndex = -1;
+    }
+
+    internal void Add(LineRenderer line)
+    {
+        if (line.RegistryIndex >= 0 && line.RegistryIndex < _lines.Count && _lines[line.RegistryIndex] == line) return;
+        line.RegistryIndex = _lines.Count;
+        _lines.Add(line);
+    }
+
+    internal void Remove(LineRenderer line)
+    {
+        var i = line.RegistryIndex;
+        if (i < 0 || i >= _lines.Count || _lines[i] != line) return;
+        var last = _lines[^1];
+        _lines[i] = last;
+        last.RegistryIndex = i;
+        _lines.RemoveAt(_lines.Count - 1);
+        line.RegistryIndex = -1;
+    }
+
+    private sealed class NearToFar : IComparer<DrawItem>
+    {
+        public static readonly NearToFar Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b) =>
+            a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : a.Depth.CompareTo(b.Depth);
+    }
+
+    private sealed class FarToNear : IComparer<DrawItem>
+    {
+        public static readonly FarToNear Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b) =>
+            a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Depth.CompareTo(a.Depth);
+    }
+}
+
+/// <summary>One mesh to draw: its renderer, material and world matrix, and its depth in front of the camera.</summary>
+public readonly record struct DrawItem(MeshRenderer Renderer, Material Material, Matrix4x4 LocalToWorld, float Depth);
+
+/// <summary>A camera's draw lists for one frame; reused from frame to frame.</summary>
+public sealed class RenderList
+{
+    public List<DrawItem> Opaque { get; } = [];
+
+    public List<DrawItem> Transparent { get; } = [];
+
+    public List<LineRenderer> Lines { get; } = [];
+
+    public void Clear()
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Lines.Clear();
+    }
 }

@@ -1,0 +1,42 @@
+namespace Lightfoot.Game.Play;
+
+/// <summary>Every key the game keeps in the preference store. Numbers are plain decimal: StageLock2, S1-7Time.</summary>
+public static class PrefKeys
+{
+    /// <summary>0-based stage of the level to play.</summary>
+    public const string MyNewStage = "MyNewStage";
+
+    /// <summary>0-based checkpoint of the level to play.</summary>
+    public const string MyNewCheckpoint = "MyNewCheckpoint";
+
+    /// <summary>0-based part of a stage-2 checkpoint.</summary>
+    public const string MyNewThreeNum = "MyNewThreeNum";
+
+    /// <summary>1 (or absent) until the installation's first level is cleared.</summary>
+    public const string FirstPlayGame = "FirstPlayGame";
+
+    /// <summary>Nonzero: the next checkpoint to play was unlocked by one rewarded video.</summary>
+    public const string VedioX1 = "VedioX1";
+
+    /// <summary>Rewarded videos watched toward the three-video unlock.</summary>
+    public const string VedioX3Count = "VedioX3Count";
+
+    /// <summary>Last sound setting: 1 on, 0 off.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>Name of the object that had the focus in a focus group of type Teach.</summary>
+    public const string PlaneTypeTeach = "PlaneType.Teach";
+
+    /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
+    public static string StageLock(int stage) => "StageLock" + stage;
+
+    /// <summary>How many of the stage's checkpoints were cleared in order.</summary>
+    public static string StageUnLockNum(int stage) => "StageUnLockNum" + stage;
+
+    /// <summary>Time record of a level; only stage 2 has parts in its key.</summary>
+    public static string Time(int stage, int checkpoint, int part) =>
+        stage == 2 ? $"S2-{checkpoint}-{part}Time" : $"S{stage}-{checkpoint}Time";
+
+    /// <summary>Best time of a checkpoint (for stage 2 the total over its parts).</summary>
+    public static string OptimumTime(int stage, int checkpoint) => $"S{stage}-{checkpoint}OptimumTime";
+}

@@ -1,0 +1,46 @@
+using System.Text.RegularExpressions;
+using Lightfoot.Engine;
+
+namespace Lightfoot.Game.Scenes.Levels;
+
+/// <summary>
+/// Makes every level file a scene named after the file. A file is read when its scene loads, so a broken
+/// file fails that load (reported through <see cref="SceneManager.LoadFailed"/>) and nothing of it stays.
+/// </summary>
+public static partial class LevelRegistry
+{
+    public const string ContentFolder = "content/levels";
+
+    /// <summary>The levels shipped beside the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Registers the folder's levels after the menus, in stage, checkpoint and part order; returns their names.</summary>
+    public static IReadOnlyList<string> RegisterAll(SceneManager scenes, string folder, string displayFolder = ContentFolder)
+    {
+        var files = Directory.GetFiles(folder, "*.yaml").OrderBy(static f => PlayOrder(Path.GetFileNameWithoutExtension(f))).ToList();
+        var names = new List<string>(files.Count);
+        for (var i = 0; i < files.Count; i++)
+        {
+            var name = Path.GetFileNameWithoutExtension(files[i]);
+            Register(scenes, name, files[i], displayFolder + "/" + Path.GetFileName(files[i]), BuildOrder.FirstLevel + i);
+            names.Add(name);
+        }
+        return names;
+    }
+
+    /// <summary>Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name.</summary>
+    public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>
+        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Parse(File.ReadAllText(path), displayPath, name)));
+
+    // S1-2 before S1-10, stage 2's parts in order; names outside the pattern come last, alphabetically.
+    private static (int, int, int, int, string) PlayOrder(string name)
+    {
+        var m = LevelName().Match(name);
+        if (!m.Success) return (1, 0, 0, 0, name);
+        var part = m.Groups[3].Success ? int.Parse(m.Groups[3].Value) : 0;
+        return (0, int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), part, name);
+    }
+
+    [GeneratedRegex(@"^S(\d+)-(\d+)(?:-(\d+))?$")]
+    private static partial Regex LevelName();
+}

@@ -1,0 +1,70 @@
+using Lightfoot.Engine.Headless;
+using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Scenes.Checks;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Tests.Scenes.Levels;
+
+public class LevelRegistryTests
+{
+    private const string Tiny = "title: Tiny\nmap: |\n  #####\n  #PkE#\n  #####\n";
+
+    [Fact]
+    public void Level_files_become_scenes_after_the_menus_in_play_order()
+    {
+        using var folder = new TempFolder();
+        foreach (var name in new[] { "S1-10", "S2-1-2", "S1-2", "S2-1-1", "Sandbox", "S3-1" }) File.WriteAllText(folder.File(name + ".yaml"), Tiny);
+        using var run = new HeadlessRun();
+
+        var names = LevelRegistry.RegisterAll(run.World.Scenes, folder.Path);
+
+        Assert.Equal(["S1-2", "S1-10", "S2-1-1", "S2-1-2", "S3-1", "Sandbox"], names);
+        Assert.Equal(Enumerable.Range(BuildOrder.FirstLevel, names.Count), names.Select(run.World.Scenes.BuildIndexOf));
+    }
+
+    [Fact]
+    public void Loading_a_level_scene_builds_its_map()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("S1-3.yaml"), Tiny);
+        using var run = new HeadlessRun();
+        LevelRegistry.RegisterAll(run.World.Scenes, folder.Path);
+
+        run.World.Scenes.LoadNow("S1-3");
+
+        var player = run.World.FindWithTag("Player")!;
+        Assert.Equal(new System.Numerics.Vector3(1.5f, 0f, 1.5f), player.Transform.Position);
+        Assert.Equal("ExitDoor", run.World.FindWithTag("exitdoor")!.Name);
+        Assert.Single(run.World.FindAllWithTag("key"));
+        // Rows of wall merge into one block each: two full rows and the two single cells between them.
+        Assert.Equal(4, run.World.AllObjects().Count(o => o.Name == "Wall"));
+    }
+
+    [Fact]
+    public void A_broken_level_fails_its_load_whole_with_the_place_of_the_fault()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("S1-4.yaml"), Tiny + "objects:\n  - {type: key, at: [2.5, 1.5]}\n  - {type: wal, from: [1, 1], to: [2, 1]}\n");
+        using var run = new HeadlessRun();
+        LevelRegistry.RegisterAll(run.World.Scenes, folder.Path);
+        var failures = new List<(string, string)>();
+        run.World.Scenes.LoadFailed += (scene, e) => failures.Add((scene, e.Message));
+
+        run.World.Scenes.LoadNow("S1-4");
+
+        Assert.Equal([("S1-4", "content/levels/S1-4.yaml:8:12: unknown object type 'wal' (did you mean 'wall'?)")], failures);
+        Assert.Empty(run.World.AllObjects());
+    }
+
+    public static TheoryData<string> ShippedLevels() =>
+        [.. Directory.GetFiles(LevelRegistry.DefaultFolder, "*.yaml").Select(static f => Path.GetFileNameWithoutExtension(f))];
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_reads_and_its_start_reaches_the_keys_and_an_exit(string name)
+    {
+        var level = LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"));
+
+        Assert.Empty(MapReachability.Problems(level.Map.Rows));
+    }
+}
