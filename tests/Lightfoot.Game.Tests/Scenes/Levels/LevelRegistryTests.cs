@@ -40,6 +40,11 @@ public class LevelRegistryTests
         Assert.Single(run.World.FindAllWithTag("key"));
         // Rows of wall merge into one block each: two full rows and the two single cells between them.
         Assert.Equal(4, run.World.AllObjects().Count(o => o.Name == "Wall"));
+        // The level camera looks straight down with north at the top of the screen.
+        var camera = run.World.Find("Level Camera")!.Transform;
+        Assert.Equal(new Vector3(1.5f, CameraSettings.DefaultHeight, 1.5f), camera.Position);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, camera.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, camera.Up) < 1e-4f);
     }
 
     [Fact]
