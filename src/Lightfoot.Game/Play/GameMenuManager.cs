@@ -45,6 +45,8 @@ public sealed class GameMenuManager : Component
     {
         if (_instance.IsAlive() && _instance != this)
         {
+            // Switched off too, so it never loads a level of its own before its object is gone.
+            enabled = false;
             World.Destroy(gameObject);
             return;
         }

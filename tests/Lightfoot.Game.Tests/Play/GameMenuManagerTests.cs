@@ -189,4 +189,19 @@ public class GameMenuManagerTests
         Assert.True(game.IsLoaded(GameData.SelectionMenuSceneName));
         Assert.Contains("Scene 'S1-2' couldn't be loaded: it is not registered.", game.Run.LogTexts);
     }
+
+    [Fact]
+    public void A_second_game_scene_leaves_the_first_manager_in_charge()
+    {
+        using var game = new GameSceneRun("S1-1");
+        var first = game.Open();
+
+        game.World.Scenes.LoadNow(GameData.GameMenuSceneName, Lightfoot.Engine.LoadMode.Additive);
+        game.Run.Frames(2);
+
+        Assert.Same(first, game.Manager);
+        Assert.Single(game.World.FindObjectsOfType<GameMenuManager>());
+        // The copy went without trying to load a level of its own.
+        Assert.Empty(game.Run.LogTexts);
+    }
 }
