@@ -53,6 +53,18 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDisable() => World.Physics.Remove(this);
 
+    /// <summary>A template copy starts outside the collision world, sharing none of the template's bookkeeping.</summary>
+    protected internal sealed override void OnCopied(Component original)
+    {
+        Slot = -1;
+        Cells = CellRange.None;
+        Body = null;
+        BodyVersion = -1;
+        QueryStamp = 0;
+        _chain = [];
+        _chainLength = 0;
+    }
+
     /// <summary>Tells the collision world that a dimension changed, so the shape is rebuilt now.</summary>
     protected void ShapeChanged()
     {
@@ -61,8 +73,9 @@ public abstract class Collider : Component
 
     /// <summary>
     /// True when the transforms from this object up to the root hold the same local poses as when last
-    /// captured; comparing a few values is far cheaper than composing world matrices every step.
+    /// captured.
     /// </summary>
+    // PERF: comparing a few stored values is far cheaper than composing world matrices for every collider every step.
     internal bool PoseUnchanged()
     {
         var t = transform;

@@ -16,8 +16,6 @@ internal sealed class ContactReports(World world)
     private readonly List<long> _ended = [];
     private int _step;
 
-    public int PairCount => _pairs.Count;
-
     public void BeginDetection()
     {
         _step++;

@@ -45,10 +45,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders taking part: enabled, on active objects.</summary>
     public int ColliderCount => _colliders.Count - _freeSlots.Count;
 
-    internal World World => _world;
-
-    internal int PairCount => _reports.PairCount;
-
     /// <summary>
     /// The nearest solid collider along the ray within <paramref name="maxDistance"/>. Triggers and colliders
     /// holding <paramref name="origin"/> are passed through.
@@ -89,6 +85,16 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             if (_bodies[i].IsDynamic) Settle(_bodies[i]);
+        }
+        // Settling one body may have pushed another: bring every body's colliders up to date before contacts.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var colliders = _bodies[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                colliders[j].CapturePose();
+                Reshape(colliders[j]);
+            }
         }
         DetectContacts();
     }
@@ -155,13 +161,13 @@ public sealed class PhysicsWorld
         _bodyVersion++;
     }
 
-    /// <summary>The taking-part rigid body on the collider's object or its nearest ancestor.</summary>
+    /// <summary>The rigid body on the collider's object or its nearest ancestor, if it takes part; a switched-off one leaves the collider static.</summary>
     internal static Rigidbody? FindBody(Collider collider)
     {
         for (var t = collider.transform; t is not null; t = t.Parent)
         {
             var body = t.GameObject.GetComponent<Rigidbody>();
-            if (body is not null && body.Registered) return body;
+            if (body is not null) return body.Registered ? body : null;
         }
         return null;
     }
@@ -237,12 +243,6 @@ public sealed class PhysicsWorld
             body.transform.Rotation = body.StepStartRotation;
             body.transform.Position = body.StepStartPosition;
             body.Velocity = Vector3.Zero;
-        }
-        for (var i = 0; i < body.Colliders.Count; i++)
-        {
-            var collider = body.Colliders[i];
-            collider.CapturePose();
-            Reshape(collider);
         }
     }
 
@@ -357,6 +357,7 @@ public sealed class PhysicsWorld
     /// Walks the grid cells the ray crosses, nearest first, testing each solid collider once, and stops as
     /// soon as the visitor's reach ends before the next cell.
     /// </summary>
+    // PERF: a struct visitor and per-collider query stamps: no delegate, no set, nothing allocated per ray.
     private void Traverse<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor)
         where TVisitor : IRayVisitor, allows ref struct
     {
@@ -388,7 +389,7 @@ public sealed class PhysicsWorld
                 for (var i = 0; i < cell.Count; i++) Test(_colliders[cell[i]]!, stamp, origin, direction, ref visitor);
             }
             var exit = MathF.Min(nextX, nextZ);
-            if (exit > MathF.Min(leave, visitor.Reach)) return;
+            if (exit > MathF.Min(leave, visitor.Reach) || float.IsPositiveInfinity(exit)) return;
             if (nextX < nextZ)
             {
                 x += stepX;

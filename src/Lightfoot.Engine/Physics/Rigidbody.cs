@@ -47,7 +47,7 @@ public sealed class Rigidbody : Component
 
     internal bool IsDynamic => !isKinematic;
 
-    internal List<Collider> Colliders { get; } = [];
+    internal List<Collider> Colliders { get; private set; } = [];
 
     /// <summary>The pose the current physics step began from, the fallback of a body that cannot be freed.</summary>
     internal Vector3 StepStartPosition { get; private set; }
@@ -71,6 +71,15 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnable() => World.Physics.Add(this);
 
     protected internal override void OnDisable() => World.Physics.Remove(this);
+
+    /// <summary>A template copy starts outside the collision world, with the template's velocity but none of its moves.</summary>
+    protected internal override void OnCopied(Component original)
+    {
+        Registered = false;
+        Colliders = [];
+        _hasPendingPosition = false;
+        _hasPendingRotation = false;
+    }
 
     /// <summary>Carries out this step's requested moves and, for a dynamic body, its velocity.</summary>
     internal void Advance(float dt)

@@ -154,5 +154,28 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(4f, front.Distance, 3);
     }
 
+    [Fact]
+    public void Copies_of_a_template_take_part_on_their_own()
+    {
+        var template = _scene.World.CreateObject("officer");
+        template.Transform.Position = new Vector3(0f, 0f, 20f);
+        template.AddComponent<Rigidbody>().isKinematic = true;
+        var torso = _scene.World.CreateObject("torso", template.Transform);
+        torso.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        torso.AddComponent<BoxCollider>();
+        _scene.Steps(1);
+
+        var copy = _scene.World.Copy(template);
+        copy.Transform.Position = new Vector3(10f, 0f, 20f);
+        _scene.Steps(1);
+        _scene.World.Destroy(template);
+        _scene.Steps(1);
+
+        Assert.False(_scene.Physics.Raycast(new Vector3(0f, 0.5f, 15f), Vector3.UnitZ, 10f, out _));
+        Assert.True(_scene.Physics.Raycast(new Vector3(10f, 0.5f, 15f), Vector3.UnitZ, 10f, out var hit));
+        Assert.Same(copy, hit.GameObject);
+        Assert.Same(copy.GetComponent<Rigidbody>(), hit.Rigidbody);
+    }
+
     public void Dispose() => _scene.Dispose();
 }

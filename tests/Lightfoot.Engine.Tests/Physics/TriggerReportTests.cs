@@ -168,6 +168,21 @@ public sealed class TriggerReportTests : IDisposable
         Assert.Equal(["stay doorway"], bodyLog.Entries);
     }
 
+    [Fact]
+    public void Loading_another_scene_takes_every_collider_out_without_a_report_to_the_dead()
+    {
+        _avatar.Position = new Vector3(2f, 0f, 0f);
+        _scene.Steps(2);
+        _scene.World.Scenes.Register("next", 1, world => world.CreateObject("empty"));
+        _scene.World.Scenes.Load("next");
+        _scene.Steps(2);
+
+        Assert.Equal(0, _scene.Physics.ColliderCount);
+        // The load happens at the end of the first of those frames, after its step.
+        Assert.Equal(["stay zone", "stay zone", "stay zone"], _avatarLog.Entries);
+        Assert.Empty(_scene.Run.LogTexts);
+    }
+
     public void Dispose() => _scene.Dispose();
 
     private sealed class SwitchOffOnStay : Component
