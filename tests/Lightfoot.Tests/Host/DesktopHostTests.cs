@@ -77,6 +77,7 @@ public class DesktopHostTests
         DesktopHost.AskWithoutMenus();
         standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
         world.Scenes.Register(GameData.SelectionMenuSceneName, 1, static _ => { });
+        world.CreateObject("GameData").AddComponent<GameData>();
         CheckpointSliderController._instance = world.CreateObject("List").AddComponent<CheckpointSliderController>();
         world.Time.TimeScale = 0f;
 
