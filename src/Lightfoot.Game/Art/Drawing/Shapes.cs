@@ -104,6 +104,7 @@ internal static class Shapes
 
     private sealed class ArcShape(Vector2 centre, float radius, float from, float to, float halfWidth) : Shape
     {
+        private readonly Sector _sector = new(from, to);
         private readonly Vector2 _start = centre + radius * new Vector2(MathF.Cos(from), MathF.Sin(from));
         private readonly Vector2 _end = centre + radius * new Vector2(MathF.Cos(to), MathF.Sin(to));
 
@@ -112,23 +113,22 @@ internal static class Shapes
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
-            if (Angles.Within(MathF.Atan2(d.Y, d.X), from, to)) return MathF.Abs(d.Length() - radius) - halfWidth;
+            if (_sector.Contains(d)) return MathF.Abs(d.Length() - radius) - halfWidth;
             return MathF.Min(Vector2.Distance(p, _start), Vector2.Distance(p, _end)) - halfWidth;
         }
     }
 
     private sealed class WedgeShape(Vector2 centre, float radius, float from, float to) : Shape
     {
-        private readonly Vector2 _startDirection = new(MathF.Cos(from), MathF.Sin(from));
-        private readonly Vector2 _endDirection = new(MathF.Cos(to), MathF.Sin(to));
+        private readonly Sector _sector = new(from, to);
 
         public override Bounds Bounds => Bounds.Around(centre, radius);
 
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
-            var toSides = MathF.Min(RayDistance(d, _startDirection), RayDistance(d, _endDirection));
-            if (!Angles.Within(MathF.Atan2(d.Y, d.X), from, to)) return toSides;
+            var toSides = MathF.Min(RayDistance(d, _sector.Start), RayDistance(d, _sector.End));
+            if (!_sector.Contains(d)) return toSides;
             return MathF.Max(d.Length() - radius, -toSides);
         }
 
@@ -137,6 +137,38 @@ internal static class Shapes
             var along = Math.Clamp(Vector2.Dot(d, direction), 0f, radius);
             return (d - direction * along).Length();
         }
+    }
+
+    /// <summary>
+    /// The directions swept counter-clockwise between two angles; tested with cross products, which is
+    /// much cheaper per pixel than taking each point's angle.
+    /// </summary>
+    private readonly struct Sector
+    {
+        private readonly bool _whole;
+        private readonly bool _wide;
+
+        public Sector(float from, float to)
+        {
+            Start = new Vector2(MathF.Cos(from), MathF.Sin(from));
+            End = new Vector2(MathF.Cos(to), MathF.Sin(to));
+            _whole = to - from >= Angles.Tau;
+            _wide = Angles.Wrap(to - from) > MathF.PI;
+        }
+
+        public Vector2 Start { get; }
+
+        public Vector2 End { get; }
+
+        public bool Contains(Vector2 d)
+        {
+            if (_whole) return true;
+            var afterStart = Cross(Start, d) >= 0f;
+            var beforeEnd = Cross(d, End) >= 0f;
+            return _wide ? afterStart || beforeEnd : afterStart && beforeEnd;
+        }
+
+        private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
     }
 
     private sealed class DashedRingShape(Vector2 centre, float radius, float halfWidth, float period, float duty, float turn) : Shape
@@ -206,13 +238,6 @@ internal static class Shapes
 internal static class Angles
 {
     public const float Tau = MathF.PI * 2f;
-
-    /// <summary>Whether <paramref name="angle"/> lies on the counter-clockwise sweep from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static bool Within(float angle, float from, float to)
-    {
-        if (to - from >= Tau) return true;
-        return Wrap(angle - from) <= Wrap(to - from);
-    }
 
     /// <summary>The angle in [0, 2π).</summary>
     public static float Wrap(float angle)
