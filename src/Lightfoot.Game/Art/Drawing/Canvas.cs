@@ -109,7 +109,7 @@ internal sealed class Canvas
     public void Glow(float x, float y, float radius, Color color, float falloff = 2f)
     {
         var centre = new Vector2(x, y);
-        Fill(Shapes.Circle(x, y, radius), p =>
+        Fill(Shapes.Circle(x, y, radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var t = 1f - Mathf.Clamp01(Vector2.Distance(p, centre) / radius);
             return color.WithAlpha(color.A * MathF.Pow(t, falloff));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lightfoot.Game.Art.Drawing;
 
@@ -53,6 +54,8 @@ internal abstract class Shape
 
         public static Union Of(Shape a, Shape b) => new([.. Parts(a), .. Parts(b)]);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var nearest = float.MaxValue;
@@ -76,12 +79,16 @@ internal abstract class Shape
     {
         public override Bounds Bounds => a.Bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     }
 
     private sealed class Intersection(Shape a, Shape b) : Shape
     {
         public override Bounds Bounds => a.Bounds.Intersect(b.Bounds);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     }
@@ -90,6 +97,8 @@ internal abstract class Shape
     {
         public override Bounds Bounds => inner.Bounds.Grow(MathF.Max(amount, 0f));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     }
 
@@ -97,12 +106,16 @@ internal abstract class Shape
     {
         public override Bounds Bounds => inner.Bounds.Grow(halfWidth);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - halfWidth;
     }
 
     private sealed class Moved(Shape inner, Vector2 offset) : Shape
     {
         public override Bounds Bounds => inner.Bounds.Move(offset);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p) => inner.Distance(p - offset);
     }
@@ -120,6 +133,8 @@ internal abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => inner.Distance(from + (p - to) / factor) * factor;
     }
 
@@ -129,6 +144,8 @@ internal abstract class Shape
         private readonly float _sin = MathF.Sin(-radians);
 
         public override Bounds Bounds => inner.Bounds.RotateAbout(centre, radians);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lightfoot.Game.Art.Drawing;
 
@@ -58,6 +59,8 @@ internal static class Shapes
     {
         public override Bounds Bounds => Bounds.Around(centre, radius);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => Vector2.Distance(p, centre) - radius;
     }
 
@@ -66,6 +69,7 @@ internal static class Shapes
         public override Bounds Bounds => new(centre.X - radii.X, centre.Y - radii.Y, centre.X + radii.X, centre.Y + radii.Y);
 
         // Scaled-circle estimate: exact on the axes and close enough for anti-aliasing elsewhere.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(Vector2 p)
         {
             var q = (p - centre) / radii;
@@ -80,6 +84,8 @@ internal static class Shapes
     {
         public override Bounds Bounds => new(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var r = MathF.Min(corner, MathF.Min(half.X, half.Y));
@@ -91,6 +97,8 @@ internal static class Shapes
     private sealed class SegmentShape(Vector2 a, Vector2 b, float radius) : Shape
     {
         public override Bounds Bounds => new Bounds(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Grow(radius);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
@@ -110,6 +118,8 @@ internal static class Shapes
 
         public override Bounds Bounds => Bounds.Around(centre, radius + halfWidth);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
@@ -123,6 +133,8 @@ internal static class Shapes
         private readonly Sector _sector = new(from, to);
 
         public override Bounds Bounds => Bounds.Around(centre, radius);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
@@ -175,6 +187,8 @@ internal static class Shapes
     {
         public override Bounds Bounds => Bounds.Around(centre, radius + halfWidth);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
@@ -200,6 +214,7 @@ internal static class Shapes
         public override Bounds Bounds { get; }
 
         // Distance to the nearest edge, negative inside by the even-odd rule.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(Vector2 p)
         {
             var nearest = float.MaxValue;
@@ -224,6 +239,8 @@ internal static class Shapes
         private readonly Vector2 _across = new(MathF.Cos(angle), MathF.Sin(angle));
 
         public override Bounds Bounds => Bounds.Everywhere;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lightfoot.Game.Art.Sound;
 
 /// <summary>
@@ -48,6 +50,7 @@ internal struct Biquad
         Set(alpha, 0f, -alpha, 1f + alpha, -2f * cos, 1f - alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float x)
     {
         var y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

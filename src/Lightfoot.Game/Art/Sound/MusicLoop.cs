@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Lightfoot.Game.Art.Sound.Synth;
 
 namespace Lightfoot.Game.Art.Sound;
@@ -48,7 +49,7 @@ internal static class MusicLoop
     {
         var f = Midi(note);
         var tone = Biquad.LowPass(300f);
-        Render(loop, start, 0.36f, t =>
+        Render(loop, start, 0.36f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             var body = Sine(f * t) + 0.4f * Triangle(2f * f * t);
             return 0.32f * accent * tone.Process(body) * Strike(t, 0.008f, 0.11f) * Hold(t, 0.36f, 0.01f);
@@ -72,7 +73,7 @@ internal static class MusicLoop
         var tone = Biquad.LowPass(700f, 0.6f);
         const float crossfade = 0.9f;
         var length = Bar + crossfade;
-        Render(loop, start - crossfade / 2f, length, t =>
+        Render(loop, start - crossfade / 2f, length, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             var voice = 0f;
             for (var i = 0; i < frequencies.Length; i++)
@@ -88,7 +89,7 @@ internal static class MusicLoop
     private static void Pluck(float[] loop, float start, int note)
     {
         var f = Midi(note);
-        Render(loop, start, 0.8f, t =>
+        Render(loop, start, 0.8f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             var body = Triangle(f * t) + 0.3f * Sine(2f * f * t) * Strike(t, 0.001f, 0.05f);
             return 0.1f * body * Strike(t, 0.004f, 0.22f) * Hold(t, 0.8f, 0.02f);
@@ -109,12 +110,12 @@ internal static class MusicLoop
     /// <summary>Adds a note into the loop from <paramref name="start"/>, wrapping what runs past either end.</summary>
     private static void Render(float[] loop, float start, float length, Func<float, float> sample)
     {
-        var first = Samples(start);
+        var index = (Samples(start) % loop.Length + loop.Length) % loop.Length;
         var count = Samples(length);
         for (var i = 0; i < count; i++)
         {
-            var index = ((first + i) % loop.Length + loop.Length) % loop.Length;
             loop[index] += sample(Time(i));
+            if (++index == loop.Length) index = 0;
         }
     }
 

@@ -12,6 +12,8 @@ internal static class RadioChatter
     // First two formants of a few vowels (Hz): the voice glides between them, one per syllable.
     private static readonly (float F1, float F2)[] Vowels = [(730f, 1090f), (530f, 1840f), (270f, 2290f), (570f, 840f), (440f, 1020f), (660f, 1720f)];
 
+    private const int FormantStep = 32;
+
     public static float[] Line(uint seed, int syllables, float pitch)
     {
         var random = new SeededRandom(seed);
@@ -24,7 +26,7 @@ internal static class RadioChatter
         var f2 = Biquad.BandPass(1500f, 6f);
         var radioLow = Biquad.HighPass(420f);
         var radioHigh = Biquad.LowPass(2900f);
-        var hiss = Biquad.HighPass(2000f);
+        var hiss = Biquad.HighPass(1500f);
         var glottal = 0f;
         var current = 0;
         var (fromF1, fromF2) = Vowels[plan[0].Vowel];
@@ -35,9 +37,14 @@ internal static class RadioChatter
             var syllable = plan[current];
             var within = Math.Clamp((t - syllable.Start) / syllable.Length, 0f, 1f);
             var (toF1, toF2) = Vowels[syllable.Vowel];
-            var glide = MathF.Min(within * 3f, 1f);
-            f1.SetBandPass(fromF1 + (toF1 - fromF1) * glide, 5f);
-            f2.SetBandPass(fromF2 + (toF2 - fromF2) * glide, 6f);
+            // PERF: the formants move slowly, so they are retuned every few samples, not every sample.
+            if (i % FormantStep == 0)
+            {
+                var glide = MathF.Min(within * 3f, 1f);
+                f1.SetBandPass(fromF1 + (toF1 - fromF1) * glide, 5f);
+                f2.SetBandPass(fromF2 + (toF2 - fromF2) * glide, 6f);
+            }
+
             if (within >= 1f) (fromF1, fromF2) = (toF1, toF2);
 
             // The voice falls a little over each syllable and over the line, as speech does.
@@ -47,8 +54,9 @@ internal static class RadioChatter
             var voice = (f1.Process(source) + 0.7f * f2.Process(source)) * Hold(t - syllable.Start, syllable.Length, 0.03f);
 
             var squelch = random.Noise() * (Strike(t, 0.001f, 0.012f) + Hold(t - speechEnd - 0.02f, 0.12f, 0.02f));
-            var radio = radioHigh.Process(radioLow.Process(voice * 3f + squelch * 0.6f));
-            s[i] = MathF.Tanh(2.2f * radio) + 0.04f * hiss.Process(random.Noise()) * Hold(t, speechEnd + 0.14f, 0.01f);
+            var carrier = 0.04f * hiss.Process(random.Noise()) * Hold(t, speechEnd + 0.14f, 0.01f);
+            var radio = radioHigh.Process(radioLow.Process(voice * 3f + squelch * 0.6f + carrier));
+            s[i] = MathF.Tanh(2.2f * radio);
         }
 
         return FinishOneShot(s, peak: 0.85f, fadeIn: 0.002f, fadeOut: 0.03f);

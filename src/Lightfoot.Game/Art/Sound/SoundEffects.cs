@@ -21,7 +21,8 @@ internal static class SoundEffects
             s[i] = tone.Process(voice) * Hold(t, 2.2f, 0.05f);
         }
 
-        return FinishOneShot(s, fadeOut: 0.06f);
+        // Its square-ish tone is loud for its peak; a lower peak keeps it level with the rest.
+        return FinishOneShot(s, peak: 0.7f, fadeOut: 0.06f);
     }
 
     // Two bright bell notes a fifth apart.
@@ -177,7 +178,7 @@ internal static class SoundEffects
             s[i] = tone + 0.5f * noise.Noise() * Strike(t - 0.64f, 0.0005f, 0.006f);
         }
 
-        return FinishOneShot(s);
+        return FinishOneShot(s, peak: 0.7f);
     }
 
     private static float Mathf01(float t) => Math.Clamp(t, 0f, 1f);

@@ -1,6 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Lightfoot.Game.Art.Sound;
 
-/// <summary>Oscillators, envelopes and the finishing steps every sound goes through.</summary>
+/// <summary>
+/// Oscillators, envelopes and the finishing steps every sound goes through. Sounds are made once, at
+/// start-up, before the runtime has had time to optimise anything: the per-sample helpers ask to be
+/// optimised at once.
+/// </summary>
 internal static class Synth
 {
     public const int SampleRate = 44100;
@@ -9,8 +15,11 @@ internal static class Synth
 
     public static float Time(int sample) => sample / (float)SampleRate;
 
-    public static float Sine(float phase) => MathF.Sin(2f * MathF.PI * phase);
+    // Phases are wrapped first: long notes reach large phases, where sines lose precision and speed.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Sine(float phase) => MathF.Sin(2f * MathF.PI * (phase - MathF.Floor(phase)));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Triangle(float phase)
     {
         var p = phase - MathF.Floor(phase);
@@ -18,6 +27,7 @@ internal static class Synth
     }
 
     /// <summary>A sawtooth with its step smoothed (poly-BLEP), so high notes do not alias into hiss.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Saw(float phase, float frequency)
     {
         var p = phase - MathF.Floor(phase);
@@ -26,6 +36,7 @@ internal static class Synth
     }
 
     /// <summary>Rises over <paramref name="attack"/> seconds, then decays by e every <paramref name="decay"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Strike(float t, float attack, float decay)
     {
         if (t < 0f) return 0f;
@@ -33,6 +44,7 @@ internal static class Synth
     }
 
     /// <summary>0 to 1 and back over a note: raised-cosine edges of <paramref name="edge"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hold(float t, float length, float edge)
     {
         if (t <= 0f || t >= length) return 0f;
