@@ -1,0 +1,89 @@
+using Lightfoot.Engine;
+using Lightfoot.Engine.Input;
+using Lightfoot.Game.Play;
+
+namespace Lightfoot.Game.Menus;
+
+/// <summary>
+/// The main menu: starts the host exchange when created, leads to the selection, switches the sound, and
+/// runs the quit dialog, which the quit control and the back key open. The sound switch starts from the
+/// stored setting, so a mute lasts from one run to the next.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    /// <summary>Preference key of the sound flag: 1 on, 0 off.</summary>
+    public const string SOUND = PrefKeys.Sound;
+
+    /// <summary>The menu created last.</summary>
+    public static MenuManager? _instance;
+
+    public GameObject QuitUIObject = null!;
+
+    /// <summary>The reset-progress confirmation, closed by the back key before anything else.</summary>
+    public ResetProgressDialog resetDialog = null!;
+
+    /// <summary>1 sound on, 0 off.</summary>
+    public int isSound = 1;
+
+    public void ToSelectMenu()
+    {
+        GameData._instance!.isMainToSelect = true;
+        World.Scenes.Load(GameData.SelectionMenuSceneName);
+    }
+
+    public void changeSound()
+    {
+        if (isSound == 1) SetSound(0);
+        else if (isSound == 0) SetSound(1);
+        World.Prefs.Save();
+    }
+
+    /// <summary>The world stops behind the dialog.</summary>
+    public void OpenQuitDialog()
+    {
+        World.Time.TimeScale = 0f;
+        QuitUIObject.SetActive(true);
+    }
+
+    public void NoQuitGame()
+    {
+        World.Time.TimeScale = 1f;
+        QuitUIObject.SetActive(false);
+    }
+
+    public void QuitGame()
+    {
+        World.Time.TimeScale = 1f;
+        World.RequestQuit();
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        isSound = World.Prefs.GetInt(SOUND, 1);
+        if (isSound is 0 or 1) World.Audio.Volume = isSound;
+    }
+
+    // Back closes the open dialog, or asks whether to quit; Enter confirms the quit.
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            if (resetDialog.gameObject.ActiveSelf) resetDialog.Cancel();
+            else if (QuitUIObject.ActiveSelf) NoQuitGame();
+            else OpenQuitDialog();
+        }
+        else if (input.GetKeyDown(Key.Enter) && QuitUIObject.ActiveSelf)
+        {
+            QuitGame();
+        }
+    }
+
+    private void SetSound(int on)
+    {
+        isSound = on;
+        World.Audio.Volume = on;
+        World.Prefs.SetInt(SOUND, on);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Engine.Audio;
+using Lightfoot.Game.Menus;
+using Lightfoot.Game.Play;
+using static Lightfoot.Game.Scenes.MenuParts;
+
+namespace Lightfoot.Game.Scenes;
+
+/// <summary>
+/// The game's first scene: it brings the progress store and the background music, which stay for the
+/// whole run, and shows the loading animation while the main menu loads behind it.
+/// </summary>
+public static class LoadingScene
+{
+    public const string Name = "_Loading";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, BuildOrder.Loading, Build);
+
+    public static void Build(World world)
+    {
+        world.CreateObject("GameData").AddComponent<GameData>();
+        Music(world);
+
+        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        Backdrop(world, canvas);
+        var middle = new Vector2(0.5f);
+        Text(world, "GameTitle", canvas, middle, new Vector2(0f, 150f), new Vector2(900f, 100f), "LIGHTFOOT", 88, Glyph);
+        var frames = SceneUi.Rect(world, "LoadingImage", canvas, middle, new Vector2(0f, -20f), new Vector2(128f, 128f));
+        SceneUi.Block(frames, Accent).RaycastTarget = false;
+        frames.gameObject.AddComponent<LoadingCNImage>();
+        Text(world, "Loading", canvas, middle, new Vector2(0f, -130f), new Vector2(400f, 36f), "LOADING", 26, GlyphDim);
+
+        world.CreateObject("LoadingCN").AddComponent<LoadingCN>().m_sceneName = MainMenuScene.Name;
+    }
+
+    // The music plays on into the main menu and falls silent in the later scenes.
+    private static void Music(World world)
+    {
+        var music = world.CreateObject("BackSound");
+        var source = music.AddComponent<AudioSource>();
+        source.loop = true;
+        source.playOnEnable = true;
+        source.enabled = false;
+        music.AddComponent<BackSound>().sound = source;
+        world.Scenes.KeepAcrossLoads(music);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Engine.UI;
+using Lightfoot.Game.Menus;
+using Lightfoot.Game.Play;
+using static Lightfoot.Game.Scenes.MenuParts;
+
+namespace Lightfoot.Game.Scenes;
+
+/// <summary>The main menu: the title, play, the sound switch, the progress reset and quit, with their dialogs.</summary>
+public static class MainMenuScene
+{
+    public const string Name = GameData.MainMenuSceneName;
+
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 SmallButton = new(230f, 64f);
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, BuildOrder.MainMenu, Build);
+
+    public static void Build(World world)
+    {
+        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        Backdrop(world, canvas);
+        var menu = world.CreateObject("MenuManager").AddComponent<MenuManager>();
+
+        Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
+        Text(world, "Tagline", canvas, Middle, new Vector2(0f, 128f), new Vector2(1000f, 40f), "Slip past the watchers. Take the keys. Walk out.", 26, GlyphDim);
+        Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, Accent, Night, menu.ToSelectMenu);
+
+        SoundSwitch(world, canvas, menu);
+        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, Panel, GlyphDim, null);
+        Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, Panel, Glyph, menu.OpenQuitDialog);
+        Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
+
+        // Built last, the dialogs draw over everything and catch the pointer first.
+        var reset = ResetDialog(world, canvas);
+        resetButton.OnClick.AddListener(reset.Open);
+        var quit = QuitDialog(world, canvas, menu);
+        menu.QuitUIObject = quit;
+        menu.resetDialog = reset;
+    }
+
+    private static void SoundSwitch(World world, Transform canvas, MenuManager menu)
+    {
+        var rect = SceneUi.Rect(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton);
+        SceneUi.Block(rect, Panel);
+        var button = rect.gameObject.AddComponent<Button>();
+        var indicator = rect.gameObject.AddComponent<SoundController>();
+        indicator.isON = Text(world, "On", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: ON", 26, Glyph).gameObject;
+        indicator.isOFF = Text(world, "Off", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: OFF", 26, GlyphDim).gameObject;
+        indicator.isOFF.SetActive(false);
+        // One tap runs both toggles: the menu's flag and the indicator's own.
+        button.OnClick.AddListener(menu.changeSound);
+        button.OnClick.AddListener(indicator.changei);
+    }
+
+    private static GameObject QuitDialog(World world, Transform canvas, MenuManager menu)
+    {
+        var box = Dialog(world, "QuitDialog", canvas, "Leave the game?", "Your progress is saved.", new Vector2(600f, 330f), out var dialog);
+        Button(world, "Stay", box.transform, Middle, new Vector2(-130f, -70f), new Vector2(220f, 68f), "STAY", 28, PanelEdge, Glyph, menu.NoQuitGame);
+        var confirm = Button(world, "Confirm", box.transform, Middle, new Vector2(130f, -70f), new Vector2(220f, 68f), "QUIT", 28, Danger, Glyph, null);
+        confirm.OnClick.AddListener(confirm.gameObject.AddComponent<QuitUICN>().Quit);
+        Text(world, "Keys", box.transform, Middle, new Vector2(0f, -136f), new Vector2(540f, 26f), "Esc  stay      Enter  quit", 18, GlyphDim);
+        return dialog;
+    }
+
+    private static ResetProgressDialog ResetDialog(World world, Transform canvas)
+    {
+        var box = Dialog(world, "ResetDialog", canvas, "Reset all progress?",
+            "Every cleared checkpoint and best time will be erased.\nThis cannot be undone.", new Vector2(700f, 340f), out var dialog);
+        var reset = dialog.AddComponent<ResetProgressDialog>();
+        Button(world, "Cancel", box.transform, Middle, new Vector2(-140f, -80f), new Vector2(240f, 68f), "CANCEL", 28, PanelEdge, Glyph, reset.Cancel);
+        Button(world, "Confirm", box.transform, Middle, new Vector2(140f, -80f), new Vector2(240f, 68f), "RESET", 28, Danger, Glyph, reset.Confirm);
+        return reset;
+    }
+}
