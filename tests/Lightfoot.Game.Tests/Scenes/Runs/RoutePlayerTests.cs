@@ -1,3 +1,4 @@
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Scenes.Runs;
 
 namespace Lightfoot.Game.Tests.Scenes.Runs;
@@ -7,6 +8,9 @@ public sealed class RoutePlayerTests : IDisposable
     private const string Corridor = "title: Corridor\nmap: |\n  ##########\n  #P.......E#\n  ##########\n";
 
     private readonly TempFolder _folder = new();
+
+    // Other tests leave the flavour as they need it; a buff offer would hold the joystick back.
+    public RoutePlayerTests() => MobileUtil.Instance.packageType = PackageType.WHITE;
 
     public void Dispose() => _folder.Dispose();
 
