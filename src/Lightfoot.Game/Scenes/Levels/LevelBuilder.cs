@@ -14,15 +14,11 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    public const float AvatarRadius = 0.3f;
-    public const float AvatarHeight = 1f;
-
     /// <summary>Narrow enough that walls lean little toward the screen's edges: at height h the view spans 0.73 h north to south.</summary>
     public const float CameraFieldOfView = 40f;
 
     private static readonly Color FloorColour = new(0.24f, 0.26f, 0.3f);
     private static readonly Color ExitColour = new(0.25f, 0.8f, 0.4f);
-    private static readonly Color AvatarColour = new(0.2f, 0.45f, 0.95f);
 
     public static void Build(World world, LevelFile level)
     {
@@ -33,7 +29,7 @@ public static class LevelBuilder
         Rows(map, static glyph => glyph == LevelMap.Wall, (first, run) => build.Wall(first with { X = first.X + (run - 1) / 2f }, run, 1f, 0f));
         foreach (var cell in map.CellsOf(LevelMap.Key)) KeyObject.Place(build, map.Centre(cell));
         foreach (var cell in map.CellsOf(LevelMap.Exit)) ExitDoor(build, map.Centre(cell));
-        Avatar(build, map.Centre(map.Start));
+        AvatarBuilder.Place(build, map.Centre(map.Start));
         LevelCamera(build);
         foreach (var entry in level.Objects) LevelObjectType.All[entry.Type].Build(entry, build);
     }
@@ -71,22 +67,6 @@ public static class LevelBuilder
         look.Transform.LocalPosition = new Vector3(0f, LevelBuild.WallHeight / 2f, 0f);
         look.Transform.LocalScale = new Vector3(0.8f, LevelBuild.WallHeight, 0.8f);
         LevelBuild.Paint(look, MeshShape.Box, ExitColour);
-    }
-
-    // The avatar's body: a dynamic rigid body with a solid capsule from the floor to height 1, about 0.6 across.
-    private static void Avatar(LevelBuild build, PlanePoint start)
-    {
-        var avatar = build.Place("Player", start, tag: "Player");
-        var body = avatar.AddComponent<Rigidbody>();
-        body.isKinematic = false;
-        var capsule = avatar.AddComponent<CapsuleCollider>();
-        capsule.Radius = AvatarRadius;
-        capsule.Height = AvatarHeight;
-        capsule.Center = new Vector3(0f, AvatarHeight / 2f, 0f);
-        var look = build.World.CreateObject("PlayerModel", avatar.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, AvatarHeight / 2f, 0f);
-        look.Transform.LocalScale = new Vector3(2f * AvatarRadius, AvatarHeight / 2f, 2f * AvatarRadius);
-        LevelBuild.Paint(look, MeshShape.Capsule(), AvatarColour);
     }
 
     private static void LevelCamera(LevelBuild build)
