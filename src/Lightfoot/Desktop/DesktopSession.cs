@@ -31,6 +31,7 @@ internal static class DesktopSession
         var timer = new FrameTimer(settings.FixedFrameSeconds);
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
+        var ranOut = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
@@ -38,21 +39,26 @@ internal static class DesktopSession
             world.Step(timer.NextFrame());
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
-
-            Raylib.BeginDrawing();
-            scene.Draw(world);
-            ui.Draw(world, scene.Frame);
-            var last = ++frames == settings.Frames;
-            if (last && settings.ScreenshotPath is { } path) Screenshot.Write(path);
-            var drawn = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-
-            stats?.Add(Seconds(start, Stopwatch.GetTimestamp()), Seconds(start, stepped), Seconds(stepped, drawn));
-            if (last) break;
+            ranOut = ++frames == settings.Frames;
+            Draw(world, scene, ui, ranOut ? settings.ScreenshotPath : null);
+            var end = Stopwatch.GetTimestamp();
+            stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
+            if (ranOut) break;
         }
+        // Closed before the frame count ran out: the screenshot shows the world as it was left.
+        if (!ranOut && settings.ScreenshotPath is { } path) Draw(world, scene, ui, path);
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
+    }
+
+    private static void Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(world);
+        ui.Draw(world, scene.Frame);
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
     }
 
     private static float Seconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalSeconds;
