@@ -24,7 +24,7 @@ internal static class DesktopSession
         world.UI.TextMeasurer = font;
         world.Input.Backend = new RaylibInput(window);
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
-        PlayHost.Start(world, settings);
+        StandInStart.ForWindow(world, settings);
         world.Scenes.Register(ShowcaseScene.Name, 0, ShowcaseScene.Build);
         world.Scenes.LoadNow(ShowcaseScene.Name);
 
