@@ -1,6 +1,13 @@
+using Lightfoot.Commands;
+
 namespace Lightfoot;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    /// <summary>Playing is the root command; each subcommand lives in its own class under Commands/.</summary>
+    private static int Main(string[] args)
+    {
+        var root = new PlayCommand().Command;
+        return root.Parse(args).Invoke();
+    }
 }

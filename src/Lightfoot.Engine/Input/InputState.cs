@@ -27,6 +27,7 @@ public sealed class InputState
 
     public IInputBackend? Backend { get; set; }
 
+    /// <summary>The window's size in pixels; 1280 × 720 until a backend or a test sets it.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 
     public int ScreenHeight { get; private set; } = 720;
@@ -137,10 +138,10 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Backend?.Poll(this);
-        for (var i = _scripts.Count - 1; i >= 0; i--)
+        if (_scripts.Count > 0)
         {
-            _scripts[i].Feed(this);
-            if (_scripts[i].Finished) _scripts.RemoveAt(i);
+            foreach (var script in _scripts) script.Feed(this);
+            _scripts.RemoveAll(static s => s.Finished);
         }
         _keys.BeginFrame();
         _mouseButtons.BeginFrame();

@@ -101,7 +101,9 @@ public sealed class HostInterop
 
     public float CallFloat(HostRef target, string method, params object?[] args) => As<float>(CallObject(target, method, args), method);
 
-    public string CallString(HostRef target, string method, params object?[] args) => As<string>(CallObject(target, method, args), method);
+    /// <summary>A text result; none when the host answers none, as a host method returning text may.</summary>
+    public string? CallString(HostRef target, string method, params object?[] args) =>
+        CallObject(target, method, args) is { } value ? As<string>(value, method) : null;
 
     /// <summary>A host-side object implementing <paramref name="interfaceName"/>: the host's calls are dispatched by method name to <paramref name="handler"/>.</summary>
     public HostRef CreateProxy(string interfaceName, object handler) => Hand(new HostProxy(interfaceName, handler), null, "proxy " + interfaceName);

@@ -63,13 +63,14 @@ public sealed class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera" with the lowest depth, or none.</summary>
     public static Camera? main => World.Current?.Render.MainCamera;
 
+    /// <summary>The camera's part of the screen in pixels; the screen's size is the one the input backend reports.</summary>
     public RectangleF pixelRect
     {
         get
         {
-            var render = World.Render;
+            var screen = World.Input.ScreenSize;
             var r = rect;
-            return new RectangleF(r.X * render.ScreenWidth, r.Y * render.ScreenHeight, r.Width * render.ScreenWidth, r.Height * render.ScreenHeight);
+            return new RectangleF(r.X * screen.X, r.Y * screen.Y, r.Width * screen.X, r.Height * screen.Y);
         }
     }
 

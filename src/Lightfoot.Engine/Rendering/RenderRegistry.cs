@@ -4,7 +4,7 @@ namespace Lightfoot.Engine.Rendering;
 
 /// <summary>
 /// What a renderer backend draws: the enabled cameras, mesh renderers and line drawers of active objects,
-/// kept up to date by their enable and disable steps, and the size of the screen they draw on.
+/// kept up to date by their enable and disable steps. The screen they draw on is the input state's.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -13,11 +13,6 @@ public sealed class RenderRegistry
     private readonly List<LineRenderer> _lines = [];
     private readonly Plane[] _planes = new Plane[6];
     private int _cameraOrder;
-
-    /// <summary>Screen size in pixels; a headless world keeps the default.</summary>
-    public int ScreenWidth { get; private set; } = 1280;
-
-    public int ScreenHeight { get; private set; } = 720;
 
     /// <summary>Enabled cameras in drawing order: increasing depth, then the order they were enabled in.</summary>
     public IReadOnlyList<Camera> Cameras
@@ -45,12 +40,6 @@ public sealed class RenderRegistry
             }
             return null;
         }
-    }
-
-    public void SetScreenSize(int width, int height)
-    {
-        ScreenWidth = Math.Max(width, 1);
-        ScreenHeight = Math.Max(height, 1);
     }
 
     /// <summary>

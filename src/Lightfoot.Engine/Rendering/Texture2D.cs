@@ -26,6 +26,9 @@ public sealed class Texture2D
     /// <summary>Bilinear (true) or nearest (false) sampling when drawn.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>What drawing does outside [0, 1]: tile (floors) or hold the edge (sprites).</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
+
     /// <summary>Bumped by <see cref="Apply"/>; a backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
 
@@ -62,4 +65,10 @@ public sealed class Texture2D
     }
 
     public void Apply() => Version++;
+}
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
 }

@@ -21,6 +21,8 @@ public enum CanvasScaleMode
 public sealed class Canvas : Component
 {
     private float _match = 0.5f;
+    private (Vector2, CanvasScaleMode, Vector2, float, float) _sizedFor;
+    private Vector2 _size;
 
     public int SortOrder { get; set; }
 
@@ -45,6 +47,18 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => RectTransform.Of(gameObject);
 
+    /// <summary>The screen's size in canvas units.</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var screen = World.Input.ScreenSize;
+            var key = (screen, ScaleMode, ReferenceResolution, _match, ConstantScaleFactor);
+            if (key != _sizedFor) (_sizedFor, _size) = (key, screen / ScaleFor(screen));
+            return _size;
+        }
+    }
+
     /// <summary>Pixels per canvas unit for a screen of <paramref name="screen"/> pixels.</summary>
     public float ScaleFor(Vector2 screen)
     {
@@ -67,6 +81,8 @@ public sealed class Canvas : Component
         }
         return root;
     }
+
+    protected internal override void Awake() => RectTransform.Of(gameObject);
 
     protected internal override void OnEnable() => World.UI.AddCanvas(this);
 
@@ -93,6 +109,5 @@ public sealed class Canvas : Component
         if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
         var at = new Vector3(screen * rect.Pivot, 0f);
         if (t.Position != at) t.Position = at;
-        rect.SetRootSize(screen / scale);
     }
 }

@@ -133,7 +133,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size => OwnRootCanvas is { } canvas ? canvas.CanvasSize : ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
 
     /// <summary>The rectangle of the parent object, when it has one.</summary>
     public RectTransform? Parent => transform.Parent?.GameObject.GetComponent<RectTransform>();
@@ -208,6 +208,9 @@ public sealed class RectTransform : Component
 
     private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
 
+    /// <summary>The root canvas on this very object, whose size comes from the screen.</summary>
+    private Canvas? OwnRootCanvas => transform.Parent?.GameObject.GetComponent<RectTransform>() is null && GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas ? canvas : null;
+
     /// <summary>Where, in the parent's units, the pivot sits when the anchored position is zero.</summary>
     private Vector2 ReferencePoint()
     {
@@ -217,9 +220,6 @@ public sealed class RectTransform : Component
         var fraction = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
         return new Vector2(pr.X, pr.Y) + new Vector2(pr.Width, pr.Height) * fraction;
     }
-
-    /// <summary>A root canvas's own size, whatever its anchors.</summary>
-    internal void SetRootSize(Vector2 size) => _sizeDelta = size - ParentSize * (_anchorMax - _anchorMin);
 
     /// <summary>Brings the transform's local position in line with the layout, taking up moves made through the transform.</summary>
     internal void Sync()
@@ -250,7 +250,7 @@ public sealed class RectTransform : Component
     {
         var parent = Parent;
         if (parent is not null) parent.SyncChain();
-        else if (GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas) canvas.FitSelf(World.Input.ScreenSize);
+        else OwnRootCanvas?.FitSelf(World.Input.ScreenSize);
         Sync();
     }
 

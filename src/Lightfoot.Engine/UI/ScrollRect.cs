@@ -130,7 +130,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Velocity = Vector2.Zero;
     }
 
-    protected internal override void OnCopied(Component original) => _onValueChanged = ((ScrollRect)original)._onValueChanged.Copy();
+    protected internal override void OnCopied(Component original)
+    {
+        _onValueChanged = ((ScrollRect)original)._onValueChanged.Copy();
+        // Bars copied along with this view now belong to it; bars outside the copy stay with the original.
+        if (_horizontalScrollbar?.Owner != this) _horizontalScrollbar = null;
+        if (_verticalScrollbar?.Owner != this) _verticalScrollbar = null;
+    }
 
     protected internal override void OnLateUpdate()
     {

@@ -62,7 +62,12 @@ public sealed class Scrollbar : Component, IInitializePotentialDragHandler, IPoi
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
 
-    protected internal override void OnCopied(Component original) => _onValueChanged = ((Scrollbar)original)._onValueChanged.Copy();
+    protected internal override void OnCopied(Component original)
+    {
+        _onValueChanged = ((Scrollbar)original)._onValueChanged.Copy();
+        // A bar copied without its scroll view must not drive the original's content.
+        if (Owner is not null && Owner.HorizontalScrollbar != this && Owner.VerticalScrollbar != this) Owner = null;
+    }
 
     private void FollowPointer(Vector2 screenPoint)
     {

@@ -16,7 +16,10 @@ public enum TextAnchor
     LowerRight,
 }
 
-/// <summary>A text label: lines split at '\n', each aligned in the rectangle; text that does not fit runs over its edges.</summary>
+/// <summary>
+/// A text label: lines split at '\n', each aligned in the rectangle; text that does not fit runs over its
+/// edges. Dark grey unless coloured.
+/// </summary>
 public sealed class Text : Graphic
 {
     private string _value = "";

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Lightfoot.Game.Play;
 
 /// <summary>How the levels are grouped: stages of checkpoints, and the parts of stage 2's checkpoints.</summary>
-public static class Stages
+public static partial class Stages
 {
     /// <summary>Checkpoints of stages 1 to 4; stage 5 has as many as the selection offers.</summary>
     public static int CheckpointCount(int stage) => stage switch
@@ -19,4 +21,19 @@ public static class Stages
     /// <summary>The level scene's name from 1-based numbers: S1-7, S4-6, S2-11-3.</summary>
     public static string LevelSceneName(int stage, int checkpoint, int part) =>
         stage == 2 ? $"S2-{checkpoint}-{part}" : $"S{stage}-{checkpoint}";
+
+    /// <summary>The 1-based numbers of a level scene name; stage 2 names carry a part, the others do not.</summary>
+    public static bool TryParseLevelSceneName(string name, out int stage, out int checkpoint, out int part)
+    {
+        (stage, checkpoint, part) = (0, 0, 1);
+        var m = LevelSceneNamePattern().Match(name);
+        if (!m.Success) return false;
+        stage = int.Parse(m.Groups[1].Value);
+        checkpoint = int.Parse(m.Groups[2].Value);
+        if (m.Groups[3].Success) part = int.Parse(m.Groups[3].Value);
+        return stage > 0 && checkpoint > 0 && part > 0 && LevelSceneName(stage, checkpoint, part) == name;
+    }
+
+    [GeneratedRegex(@"^S(\d{1,4})-(\d{1,4})(?:-(\d{1,4}))?$")]
+    private static partial Regex LevelSceneNamePattern();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Tests.Hazards;
@@ -61,5 +62,32 @@ public sealed class AmbientMotionTests : IDisposable
         Assert.True(go.IsLive);
         _run.Frames(1, 0.03f);
         Assert.False(go.IsLive);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 13)]
+    public void A_flicker_draws_a_new_alpha_every_delay_only_while_active(bool isActive, int expectedChanges)
+    {
+        MeshRenderer glow = null!;
+        _run.Open("level", world =>
+        {
+            var go = world.CreateObject("glow");
+            glow = go.AddComponent<MeshRenderer>();
+            glow.material.Color = new Engine.Mathematics.Color(0.1f, 0.2f, 0.3f, 0.5f);
+            go.AddComponent<MatAlphaRandomizer>().isActive = isActive;
+        });
+        var alphas = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _run.Frames(1);
+            alphas.Add(glow.material.Color.A);
+        }
+
+        // One second at the default delay of 0.08 s: a new value at 0, 0.08, ..., 0.96.
+        var changes = alphas.Zip(alphas.Skip(1)).Count(p => p.First != p.Second) + (alphas[0] != 0.5f ? 1 : 0);
+        Assert.Equal(expectedChanges, changes);
+        Assert.All(alphas, a => Assert.InRange(a, isActive ? 0.16f : 0.5f, isActive ? 0.16f + 1f / 1.2f : 0.5f));
+        Assert.Equal((0.1f, 0.2f, 0.3f), (glow.material.Color.R, glow.material.Color.G, glow.material.Color.B));
     }
 }

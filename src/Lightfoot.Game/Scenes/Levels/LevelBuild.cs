@@ -1,5 +1,8 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Physics;
+using Lightfoot.Engine.Rendering;
 
 namespace Lightfoot.Game.Scenes.Levels;
 
@@ -7,6 +10,8 @@ namespace Lightfoot.Game.Scenes.Levels;
 public sealed class LevelBuild(World world, LevelFile level)
 {
     public const float WallHeight = 1.5f;
+
+    private static readonly Color WallColour = new(0.55f, 0.57f, 0.62f);
 
     public World World { get; } = world;
 
@@ -29,6 +34,27 @@ public sealed class LevelBuild(World world, LevelFile level)
     {
         var wall = Place("Wall", centre, WallHeight / 2f, yaw);
         wall.Transform.LocalScale = new Vector3(width, WallHeight, length);
+        wall.AddComponent<BoxCollider>();
+        Paint(wall, MeshShape.Box, WallColour);
         return wall;
+    }
+
+    /// <summary>Draws <paramref name="go"/> as a built-in mesh in a plain colour of its own.</summary>
+    public static MeshRenderer Paint(GameObject go, MeshShape shape, Color colour)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Of(shape);
+        renderer.material = new Material(go.Name) { Color = colour };
+        return renderer;
+    }
+
+    /// <summary>A trigger volume the avatar's contact rules act on by the object's tag.</summary>
+    public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 centre)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Size = size;
+        box.Center = centre;
+        return box;
     }
 }

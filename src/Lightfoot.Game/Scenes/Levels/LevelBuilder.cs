@@ -1,53 +1,99 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Physics;
+using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels.Objects;
 
 namespace Lightfoot.Game.Scenes.Levels;
 
-/// <summary>Turns a read level into its scene: the map's walls, keys, exits and avatar start, the level camera, then the listed objects.</summary>
+/// <summary>
+/// Turns a read level into its scene: floor, the map's walls, keys and exit doors, the avatar at its start,
+/// the level camera, then the listed objects.
+/// </summary>
 public static class LevelBuilder
 {
+    public const float AvatarRadius = 0.3f;
+    public const float AvatarHeight = 1f;
+
+    private static readonly Color FloorColour = new(0.24f, 0.26f, 0.3f);
+    private static readonly Color ExitColour = new(0.25f, 0.8f, 0.4f);
+    private static readonly Color AvatarColour = new(0.2f, 0.45f, 0.95f);
+
     public static void Build(World world, LevelFile level)
     {
         var build = new LevelBuild(world, level);
         var map = level.Map;
-        MapWalls(build);
+        world.CreateObject("Level").AddComponent<LevelInfo>().level = level;
+        Rows(map, static glyph => glyph != LevelMap.Nothing, (first, run) => Floor(build, first, run));
+        Rows(map, static glyph => glyph == LevelMap.Wall, (first, run) => build.Wall(first with { X = first.X + (run - 1) / 2f }, run, 1f, 0f));
         foreach (var cell in map.CellsOf(LevelMap.Key)) KeyObject.Place(build, map.Centre(cell));
-        foreach (var cell in map.CellsOf(LevelMap.Exit)) build.Place("ExitDoor", map.Centre(cell), tag: "exitdoor");
-        build.Place("Player", map.Centre(map.Start), tag: "Player");
-        Camera(build);
+        foreach (var cell in map.CellsOf(LevelMap.Exit)) ExitDoor(build, map.Centre(cell));
+        Avatar(build, map.Centre(map.Start));
+        LevelCamera(build);
         foreach (var entry in level.Objects) LevelObjectType.All[entry.Type].Build(entry, build);
     }
 
-    // One block per run of wall cells in a row keeps the collision world small.
-    private static void MapWalls(LevelBuild build)
+    // One piece per run of like cells in a row keeps the scene and the collision world small.
+    private static void Rows(LevelMap map, Func<char, bool> belongs, Action<PlanePoint, int> piece)
     {
-        var map = build.Map;
         for (var r = 0; r < map.Height; r++)
         {
             var row = map.Rows[r];
             for (var c = 0; c < row.Length; c++)
             {
-                if (row[c] != LevelMap.Wall) continue;
+                if (!belongs(row[c])) continue;
                 var end = c;
-                while (end + 1 < row.Length && row[end + 1] == LevelMap.Wall) end++;
-                var first = map.Centre(new MapCell(c, r));
-                var run = end - c + 1;
-                build.Wall(first with { X = first.X + (run - 1) / 2f }, run, 1f, 0f);
+                while (end + 1 < row.Length && belongs(row[end + 1])) end++;
+                piece(map.Centre(new MapCell(c, r)), end - c + 1);
                 c = end;
             }
         }
     }
 
-    private static void Camera(LevelBuild build)
+    private static void Floor(LevelBuild build, PlanePoint first, int run)
+    {
+        var floor = build.Place("Floor", first with { X = first.X + (run - 1) / 2f });
+        floor.Transform.LocalScale = new Vector3(run, 1f, 1f);
+        LevelBuild.Paint(floor, MeshShape.Plane, FloorColour);
+    }
+
+    private static void ExitDoor(LevelBuild build, PlanePoint at)
+    {
+        var door = build.Place("ExitDoor", at, tag: "exitdoor");
+        LevelBuild.Trigger(door, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f));
+        var look = build.World.CreateObject("ExitDoorModel", door.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        look.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
+        LevelBuild.Paint(look, MeshShape.Plane, ExitColour);
+    }
+
+    // The avatar's body: a dynamic rigid body with a solid capsule from the floor to height 1, about 0.6 across.
+    private static void Avatar(LevelBuild build, PlanePoint start)
+    {
+        var avatar = build.Place("Player", start, tag: "Player");
+        var body = avatar.AddComponent<Rigidbody>();
+        body.isKinematic = false;
+        var capsule = avatar.AddComponent<CapsuleCollider>();
+        capsule.Radius = AvatarRadius;
+        capsule.Height = AvatarHeight;
+        capsule.Center = new Vector3(0f, AvatarHeight / 2f, 0f);
+        var look = build.World.CreateObject("PlayerModel", avatar.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, AvatarHeight / 2f, 0f);
+        look.Transform.LocalScale = new Vector3(2f * AvatarRadius, AvatarHeight / 2f, 2f * AvatarRadius);
+        LevelBuild.Paint(look, MeshShape.Capsule(), AvatarColour);
+    }
+
+    private static void LevelCamera(LevelBuild build)
     {
         var settings = build.Level.Camera;
         var start = build.Map.Centre(build.Map.Start);
         var bounds = settings.Bounds;
         var view = new PlanePoint(Math.Clamp(start.X, bounds.XMin, bounds.XMax), Math.Clamp(start.Z, bounds.ZMin, bounds.ZMax));
-        var camera = build.Place("Level Camera", view, settings.Height);
+        var camera = build.Place("Level Camera", view, settings.Height, tag: Camera.MainCameraTag);
         camera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        camera.AddComponent<Camera>();
         var follow = camera.AddComponent<cameraMovement>();
         follow.canFollowPlayer = settings.Follow;
         follow.xMin = bounds.XMin;

@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using Lightfoot.Engine;
+using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Scenes.Levels;
 
@@ -7,7 +7,7 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// Makes every level file a scene named after the file. A file is read when its scene loads, so a broken
 /// file fails that load (reported through <see cref="SceneManager.LoadFailed"/>) and nothing of it stays.
 /// </summary>
-public static partial class LevelRegistry
+public static class LevelRegistry
 {
     public const string ContentFolder = "content/levels";
 
@@ -32,15 +32,9 @@ public static partial class LevelRegistry
     public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>
         scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Parse(File.ReadAllText(path), displayPath, name)));
 
-    // S1-2 before S1-10, stage 2's parts in order; names outside the pattern come last, alphabetically.
-    private static (int, int, int, int, string) PlayOrder(string name)
-    {
-        var m = LevelName().Match(name);
-        if (!m.Success) return (1, 0, 0, 0, name);
-        var part = m.Groups[3].Success ? int.Parse(m.Groups[3].Value) : 0;
-        return (0, int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), part, name);
-    }
-
-    [GeneratedRegex(@"^S(\d+)-(\d+)(?:-(\d+))?$")]
-    private static partial Regex LevelName();
+    // S1-2 before S1-10, stage 2's parts in order; other names come last, alphabetically.
+    private static (int, int, int, int, string) PlayOrder(string name) =>
+        Stages.TryParseLevelSceneName(name, out var stage, out var checkpoint, out var part)
+            ? (0, stage, checkpoint, part, name)
+            : (1, 0, 0, 0, name);
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Physics;
 using Lightfoot.Game.Scenes;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
@@ -33,11 +35,35 @@ public class LevelRegistryTests
         run.World.Scenes.LoadNow("S1-3");
 
         var player = run.World.FindWithTag("Player")!;
-        Assert.Equal(new System.Numerics.Vector3(1.5f, 0f, 1.5f), player.Transform.Position);
+        Assert.Equal(new Vector3(1.5f, 0f, 1.5f), player.Transform.Position);
         Assert.Equal("ExitDoor", run.World.FindWithTag("exitdoor")!.Name);
         Assert.Single(run.World.FindAllWithTag("key"));
         // Rows of wall merge into one block each: two full rows and the two single cells between them.
         Assert.Equal(4, run.World.AllObjects().Count(o => o.Name == "Wall"));
+        // The level camera looks straight down with north at the top of the screen.
+        var camera = run.World.Find("Level Camera")!.Transform;
+        Assert.Equal(new Vector3(1.5f, CameraSettings.DefaultHeight, 1.5f), camera.Position);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, camera.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, camera.Up) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_built_avatar_is_stopped_by_walls_and_seen_by_rays_at_half_height()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("S1-5.yaml"), "title: Hall\nmap: |\n  #######\n  #P...E#\n  #######\n");
+        using var run = new HeadlessRun();
+        LevelRegistry.RegisterAll(run.World.Scenes, folder.Path);
+        run.World.Scenes.LoadNow("S1-5");
+        var body = run.World.FindWithTag("Player")!.GetComponent<Rigidbody>()!;
+
+        body.Velocity = new Vector3(0f, 0f, 3f);
+        run.Seconds(1f);
+
+        // The cell's north wall starts at z 2; the capsule's radius keeps it 0.3 short of that.
+        Assert.InRange(body.Position.Z, 1.65f, 1.71f);
+        Assert.True(run.World.Physics.Raycast(new Vector3(4.5f, 0.5f, body.Position.Z), -Vector3.UnitX, 10f, out var hit));
+        Assert.Equal("Player", hit.GameObject.Tag);
     }
 
     [Fact]

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
+
+namespace Lightfoot.Game.Art.Drawing;
+
+/// <summary>
+/// A float RGBA picture, premultiplied, that shapes are painted onto; row 0 is the bottom, as in textures.
+/// </summary>
+internal sealed class Canvas
+{
+    private readonly Vector4[] _pixels;
+
+    public Canvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Centre => new(Width / 2f, Height / 2f);
+
+    public void Fill(Shape shape, Color color, float softness = 1f) => Fill(shape, _ => color, softness);
+
+    /// <summary>
+    /// Paints <paramref name="shape"/> with a colour per pixel; <paramref name="softness"/> widens the edge
+    /// (1 is a crisp anti-aliased edge, more blurs it, as for shadows and glows).
+    /// </summary>
+    public void Fill(Shape shape, Func<Vector2, Color> paint, float softness = 1f)
+    {
+        var b = shape.Bounds.Grow(softness).Intersect(new Bounds(0, 0, Width, Height));
+        var x0 = Math.Max(0, (int)MathF.Floor(b.MinX));
+        var y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY));
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var coverage = Mathf.Clamp01(0.5f - shape.Distance(p) / softness);
+                if (coverage <= 0f) continue;
+                Blend(x, y, paint(p), coverage);
+            }
+        }
+    }
+
+    /// <summary>Paints every pixel with a colour per pixel, over what is there.</summary>
+    public void Paint(Func<Vector2, Color> paint)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++) Blend(x, y, paint(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+        }
+    }
+
+    /// <summary>A soft round light: full <paramref name="color"/> at the centre fading to nothing at <paramref name="radius"/>.</summary>
+    public void Glow(float x, float y, float radius, Color color, float falloff = 2f)
+    {
+        var centre = new Vector2(x, y);
+        Fill(Shapes.Circle(x, y, radius), p =>
+        {
+            var t = 1f - Mathf.Clamp01(Vector2.Distance(p, centre) / radius);
+            return color.WithAlpha(color.A * MathF.Pow(t, falloff));
+        });
+    }
+
+    /// <summary>Scales the alpha of every pixel, for pictures meant to be laid over others.</summary>
+    public void Fade(float alpha)
+    {
+        for (var i = 0; i < _pixels.Length; i++) _pixels[i] *= alpha;
+    }
+
+    /// <summary>Copies another canvas onto this one with its bottom-left corner at (x, y).</summary>
+    public void Stamp(Canvas source, int x, int y)
+    {
+        for (var sy = 0; sy < source.Height; sy++)
+        {
+            var ty = y + sy;
+            if ((uint)ty >= (uint)Height) continue;
+            for (var sx = 0; sx < source.Width; sx++)
+            {
+                var tx = x + sx;
+                if ((uint)tx >= (uint)Width) continue;
+                var s = source._pixels[sy * source.Width + sx];
+                ref var d = ref _pixels[ty * Width + tx];
+                d = s + d * (1f - s.W);
+            }
+        }
+    }
+
+    public Texture2D ToTexture(string name)
+    {
+        var texture = new Texture2D(Width, Height, name);
+        var target = texture.Pixels;
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            var a = p.W;
+            target[i] = a <= 0f
+                ? default
+                : new Color32(ToByte(p.X / a), ToByte(p.Y / a), ToByte(p.Z / a), ToByte(a));
+        }
+
+        texture.Apply();
+        return texture;
+    }
+
+    private void Blend(int x, int y, Color color, float coverage)
+    {
+        var a = color.A * coverage;
+        ref var d = ref _pixels[y * Width + x];
+        d = new Vector4(color.R * a, color.G * a, color.B * a, a) + d * (1f - a);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
+}

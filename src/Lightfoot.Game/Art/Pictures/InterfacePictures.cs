@@ -1,0 +1,127 @@
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Game.Art.Drawing;
+using static Lightfoot.Game.Art.Drawing.Shapes;
+
+namespace Lightfoot.Game.Art.Pictures;
+
+/// <summary>The interface kit: panels and buttons for nine-slicing, page dots, the countdown ring, the joystick.</summary>
+internal static class InterfacePictures
+{
+    /// <summary>Panels and buttons keep this many pixels at each edge unstretched.</summary>
+    public const float SliceBorder = 32f;
+
+    private const int SliceSize = 96;
+
+    public static void Paint(SpriteShelf shelf)
+    {
+        var white = new Canvas(4, 4);
+        white.Paint(_ => Color.White);
+        shelf.Add(SpriteNames.White, white);
+
+        shelf.Add(SpriteNames.Panel, Panel(), SliceBorder);
+        shelf.Add(SpriteNames.Button, Button(Palette.Button, pressed: false), SliceBorder);
+        shelf.Add(SpriteNames.ButtonPressed, Button(Palette.Button, pressed: true), SliceBorder);
+        shelf.Add(SpriteNames.ButtonDark, Button(Palette.PanelEdge, pressed: false), SliceBorder);
+        shelf.Add(SpriteNames.ButtonDarkPressed, Button(Palette.PanelEdge, pressed: true), SliceBorder);
+        shelf.Add(SpriteNames.RoundButton, RoundButton(pressed: false));
+        shelf.Add(SpriteNames.RoundButtonPressed, RoundButton(pressed: true));
+        shelf.Add(SpriteNames.DotOn, Dot(on: true));
+        shelf.Add(SpriteNames.DotOff, Dot(on: false));
+        shelf.Add(SpriteNames.Ring, FillRing(Palette.Glyph, 1f));
+        shelf.Add(SpriteNames.RingTrack, FillRing(Palette.PanelEdge, 0.8f));
+        shelf.Add(SpriteNames.JoystickBase, JoystickBase());
+        shelf.Add(SpriteNames.JoystickKnob, JoystickKnob());
+    }
+
+    // Square corners stay inside the slice border, so the panel stretches to any size.
+    private static Canvas Panel()
+    {
+        var canvas = new Canvas(SliceSize, SliceSize);
+        var body = Rect(4, 4, 88, 88, 20);
+        canvas.Fill(body.Inflate(2f), Palette.Shadow.WithAlpha(0.5f), 4f);
+        canvas.Fill(body, CanvasExtensions.Vertical(Palette.Shade(Palette.Panel, 0.85f), Palette.Panel, 4, 92));
+        canvas.Fill(body.Outline(3f), Palette.PanelEdge);
+        canvas.Fill(Rect(10, 86.5f, 76, 1.5f), Palette.PanelLight.WithAlpha(0.7f));
+        return canvas;
+    }
+
+    // A raised key: face over a darker lip; pressed, the face sinks onto the lip.
+    private static Canvas Button(Color face, bool pressed)
+    {
+        var canvas = new Canvas(SliceSize, SliceSize);
+        var sink = pressed ? 4f : 0f;
+        var lip = Rect(4, 6, 88, 84 - sink, 20);
+        var top = Rect(4, 12 - sink, 88, 78, 20);
+        canvas.Fill(lip.Inflate(1f), Palette.Shadow.WithAlpha(0.55f), 3f);
+        canvas.Fill(lip, Palette.Shade(face, 0.55f));
+        var faceColour = pressed ? Palette.Shade(face, 0.85f) : face;
+        canvas.Fill(top, CanvasExtensions.Vertical(Palette.Shade(faceColour, 0.9f), Palette.Mix(faceColour, Palette.Glyph, 0.18f), 12, 90));
+        canvas.Fill(Rect(14, 84 - sink, 68, 2.5f, 1.2f), Palette.Glyph.WithAlpha(pressed ? 0.2f : 0.45f));
+        return canvas;
+    }
+
+    private static Canvas RoundButton(bool pressed)
+    {
+        var canvas = new Canvas(SliceSize, SliceSize);
+        var sink = pressed ? 4f : 0f;
+        canvas.Fill(Circle(48, 44, 42), Palette.Shadow.WithAlpha(0.55f), 3f);
+        canvas.Fill(Circle(48, 44, 40), Palette.Shade(Palette.PanelEdge, 0.6f));
+        var face = Circle(48, 50 - sink, 40);
+        var colour = pressed ? Palette.Shade(Palette.PanelEdge, 0.85f) : Palette.PanelEdge;
+        canvas.Fill(face, CanvasExtensions.Vertical(Palette.Shade(colour, 0.85f), Palette.Mix(colour, Palette.Glyph, 0.15f), 10, 90));
+        canvas.Fill(Arc(48, 50 - sink, 34, Angles.Degrees(50), Angles.Degrees(130), 3f), Palette.Glyph.WithAlpha(pressed ? 0.2f : 0.4f));
+        return canvas;
+    }
+
+    private static Canvas Dot(bool on)
+    {
+        var canvas = new Canvas(24, 24);
+        if (on)
+        {
+            canvas.Glow(12, 12, 12, Palette.Glyph.WithAlpha(0.5f));
+            canvas.Fill(Circle(12, 12, 7), Palette.Glyph);
+        }
+        else
+        {
+            canvas.Fill(Circle(12, 12, 6), Palette.GlyphDim.WithAlpha(0.35f));
+            canvas.Fill(Ring(12, 12, 6, 2f), Palette.GlyphDim);
+        }
+
+        return canvas;
+    }
+
+    // A full ring for a radial fill; its track drawn behind shows what has drained.
+    private static Canvas FillRing(Color color, float alpha)
+    {
+        var canvas = new Canvas(256, 256);
+        canvas.Fill(Ring(128, 128, 112, 22), CanvasExtensions.Vertical(Palette.Shade(color, 0.85f), color, 16, 240));
+        canvas.Fade(alpha);
+        return canvas;
+    }
+
+    private static Canvas JoystickBase()
+    {
+        var canvas = new Canvas(192, 192);
+        canvas.Fill(Circle(96, 96, 88), Palette.Panel.WithAlpha(0.35f));
+        canvas.Fill(Ring(96, 96, 86, 5), Palette.Glyph.WithAlpha(0.45f));
+        foreach (var angle in new[] { 0f, 90f, 180f, 270f })
+        {
+            var (s, c) = MathF.SinCos(Angles.Degrees(angle));
+            var tip = new System.Numerics.Vector2(96 + c * 72, 96 + s * 72);
+            var left = new System.Numerics.Vector2(96 + c * 62 - s * 8, 96 + s * 62 + c * 8);
+            var right = new System.Numerics.Vector2(96 + c * 62 + s * 8, 96 + s * 62 - c * 8);
+            canvas.Fill(Polygon(tip, left, right), Palette.Glyph.WithAlpha(0.5f));
+        }
+
+        return canvas;
+    }
+
+    private static Canvas JoystickKnob()
+    {
+        var canvas = new Canvas(96, 96);
+        canvas.Shadow(Circle(48, 48, 40), 3f, 5f);
+        canvas.Fill(Circle(48, 48, 40), CanvasExtensions.Radial(new System.Numerics.Vector2(40, 58), 48, Palette.Mix(Palette.Glyph, Palette.Button, 0.3f), Palette.Button));
+        canvas.Fill(Ring(48, 48, 40, 3), Palette.Glyph.WithAlpha(0.7f));
+        return canvas;
+    }
+}

@@ -1,0 +1,43 @@
+using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art.Drawing;
+
+namespace Lightfoot.Game.Art;
+
+/// <summary>Where the painters put what they made while the catalogue is built.</summary>
+internal sealed class SpriteShelf
+{
+    public Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, float> SliceBorders { get; } = new(StringComparer.Ordinal);
+
+    public Sprite Add(string name, Canvas canvas, float sliceBorder = 0f)
+    {
+        var sprite = Sprite.Whole(canvas.ToTexture(name), name);
+        Put(sprite);
+        if (sliceBorder > 0f) SliceBorders.Add(name, sliceBorder);
+        return sprite;
+    }
+
+    /// <summary>
+    /// Adds a sheet as one sprite, and its frames as sprites over the same texture, numbered left to
+    /// right from the top row (texture rows count from the bottom).
+    /// </summary>
+    public void AddSheet(string name, Canvas canvas, int columns, int rows, Func<int, string> frameName)
+    {
+        var sheet = Add(name, canvas);
+        var width = canvas.Width / columns;
+        var height = canvas.Height / rows;
+        for (var i = 0; i < columns * rows; i++)
+        {
+            var column = i % columns;
+            var row = i / columns;
+            var rect = new RectangleF(column * width, canvas.Height - (row + 1) * height, width, height);
+            Put(new Sprite(sheet.Texture, rect, frameName(i)));
+        }
+    }
+
+    private void Put(Sprite sprite)
+    {
+        if (!Sprites.TryAdd(sprite.Name, sprite)) throw new InvalidOperationException($"sprite '{sprite.Name}' painted twice");
+    }
+}

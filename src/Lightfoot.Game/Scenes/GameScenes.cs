@@ -1,0 +1,15 @@
+using Lightfoot.Engine;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Scenes;
+
+/// <summary>Registers the game's scenes with their build positions.</summary>
+public static class GameScenes
+{
+    /// <summary>The game scene and every level file of <paramref name="levelsFolder"/> (when there is one); returns the level names.</summary>
+    public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
+    {
+        GameMenuScene.Register(scenes);
+        return Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+
+namespace Lightfoot.Game.Scenes.Runs;
+
+public enum LevelOutcome
+{
+    Success,
+    Fail,
+    Timeout,
+}
+
+/// <summary>How a headless run ended: <see cref="Seconds"/> is the level timer, <see cref="Log"/> every line written during the run.</summary>
+public sealed record LevelRunResult(string Level, LevelOutcome Outcome, float Seconds, long Frames, IReadOnlyList<string> Log)
+{
+    public string OutcomeName => Outcome.ToString().ToLowerInvariant();
+
+    public string ToJson()
+    {
+        var log = new JsonArray();
+        foreach (var line in Log) log.Add(line);
+        return new JsonObject
+        {
+            ["level"] = Level,
+            ["outcome"] = OutcomeName,
+            ["seconds"] = Seconds,
+            ["frames"] = Frames,
+            ["log"] = log,
+        }.ToJsonString();
+    }
+}
+
+/// <summary>A run that could not be played: an unknown level, a file that breaks the format, a level that failed to load.</summary>
+public sealed class LevelRunException(string message) : Exception(message);

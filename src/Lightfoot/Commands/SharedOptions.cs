@@ -1,0 +1,29 @@
+using System.CommandLine;
+using Lightfoot.Engine.Storage;
+
+namespace Lightfoot.Commands;
+
+/// <summary>Options more than one command takes.</summary>
+internal static class SharedOptions
+{
+    public static Option<string> DataDir() => new("--data-dir")
+    {
+        Description = "Folder for the preference store, account files, analytics and log",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DataFolder.Default(),
+    };
+
+    public static Option<float?> FixedDt()
+    {
+        var option = new Option<float?>("--fixed-dt")
+        {
+            Description = "Use this frame time instead of the clock",
+            HelpName = "SECONDS",
+        };
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float?>() is { } dt && !(dt > 0f && dt <= 1f)) result.AddError("--fixed-dt must lie in (0, 1] seconds.");
+        });
+        return option;
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Lightfoot.Desktop;
+
+/// <summary>The game's window: resizable, vsynced, high-DPI aware, F11 for full screen.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Framebuffer size in pixels: the size of the engine's screen.</summary>
+    public int RenderWidth => Raylib.GetRenderWidth();
+
+    public int RenderHeight => Raylib.GetRenderHeight();
+
+    /// <summary>Framebuffer pixels per window unit (mouse and 2D drawing work in window units).</summary>
+    public float DpiScale
+    {
+        get
+        {
+            var logical = Raylib.GetScreenWidth();
+            return logical > 0 ? (float)RenderWidth / logical : 1f;
+        }
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static GameWindow Open(PlaySettings settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The high-DPI flag must be set before the window exists.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, "Lightfoot");
+        Raylib.SetWindowMinSize(PlaySettings.MinimumWidth, PlaySettings.MinimumHeight);
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (settings.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Window keys handled before the game sees input.</summary>
+    public void HandleShortcuts()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>Borderless full screen: no video mode change, so switching is quick and safe.</summary>
+    private void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+}

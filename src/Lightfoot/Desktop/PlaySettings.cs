@@ -1,0 +1,39 @@
+using Lightfoot.Game.Host;
+
+namespace Lightfoot.Desktop;
+
+/// <summary>How the desktop program was asked to play, from the command line.</summary>
+internal sealed record PlaySettings
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinimumWidth = 960;
+    public const int MinimumHeight = 540;
+
+    public required string DataFolder { get; init; }
+
+    /// <summary>Quit after this many frames; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the last frame as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame time handed to the world instead of the clock's.</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Print frame-time figures at exit.</summary>
+    public bool Stats { get; init; }
+
+    public string? Level { get; init; }
+
+    /// <summary>The flavour the desktop host stand-in answers; none runs without a host.</summary>
+    public PackageType? Flavour { get; init; }
+
+    public string Channel { get; init; } = "desktop";
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lightfoot.Engine.Input;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.UI;
+
+namespace Lightfoot.Engine.Tests.UI;
+
+public sealed class ButtonTests : UIFixture
+{
+    private int _clicks;
+
+    private Button MakeButton(Transform? parent = null)
+    {
+        var image = Panel("button", Vector2.Zero, new Vector2(120, 40), parent);
+        var button = image.gameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => _clicks++);
+        return button;
+    }
+
+    [Fact]
+    public void A_tap_clicks_once_and_the_graphic_shows_the_press_while_held()
+    {
+        var button = MakeButton();
+        var image = button.GetComponent<Image>()!;
+        World.Input.SetPointer(new Vector2(400, 300));
+        Frame();
+        Assert.Equal(button.PressedColor, image.Tint);
+        Assert.Equal(0, _clicks);
+        World.Input.ReleasePointer();
+        Frame();
+        Assert.Equal(1, _clicks);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Run.Frames(3);
+        Assert.Equal(1, _clicks);
+    }
+
+    public static TheoryData<string> SwitchedOff => ["button", "group"];
+
+    [Theory]
+    [MemberData(nameof(SwitchedOff))]
+    public void A_button_switched_off_by_itself_or_its_group_does_not_click(string how)
+    {
+        var holder = Rect("holder", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var button = MakeButton(holder.transform);
+        if (how == "button") button.Interactable = false;
+        else holder.gameObject.AddComponent<CanvasGroup>().Interactable = false;
+        World.Input.Play(PointerScript.Tap(new Vector2(400, 300)));
+        Run.Frames(2);
+        Assert.Equal(0, _clicks);
+        Assert.False(button.IsInteractable);
+        if (how == "button") Assert.Equal(button.DisabledColor, button.GetComponent<Image>()!.Tint);
+    }
+
+    [Fact]
+    public void A_copied_button_keeps_the_listeners_but_owns_its_list()
+    {
+        var button = MakeButton();
+        var copy = World.Copy(button.gameObject, Canvas.transform).GetComponent<Button>()!;
+        var copyClicks = 0;
+        copy.OnClick.AddListener(() => copyClicks++);
+        button.OnClick.Invoke();
+        copy.OnClick.Invoke();
+        Assert.Equal(2, _clicks);
+        Assert.Equal(1, copyClicks);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_drawn_colour_combines_colour_tint_and_group_alpha()
+    {
+        var holder = Rect("holder", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        holder.gameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var button = MakeButton(holder.transform);
+        button.GetComponent<Image>()!.Color = new Color(1f, 0.5f, 1f, 0.8f);
+        button.PressedColor = new Color(0.5f, 0.5f, 0.5f);
+        World.Input.SetPointer(new Vector2(400, 300));
+        Frame();
+        var item = Assert.Single(World.UI.BuildDrawList().Items);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.5f, 0.4f), item.Color);
+    }
+}

@@ -1,0 +1,51 @@
+using Lightfoot.Commands;
+using Lightfoot.Desktop;
+using Lightfoot.Game.Host;
+
+namespace Lightfoot.Tests.Commands;
+
+public sealed class PlayCommandTests
+{
+    private readonly PlayCommand _play = new();
+
+    [Fact]
+    public void Every_option_reaches_the_settings()
+    {
+        var parsed = _play.Command.Parse(
+            "--data-dir /tmp/lf --frames 240 --screenshot out/shot.png --fixed-dt 0.0166 --width 1600 --height 900 " +
+            "--fullscreen --stats --level S2-5-1 --flavour ad --channel huawei");
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(
+            new PlaySettings
+            {
+                DataFolder = "/tmp/lf", Frames = 240, ScreenshotPath = "out/shot.png", FixedFrameSeconds = 0.0166f, Width = 1600, Height = 900,
+                Fullscreen = true, Stats = true, Level = "S2-5-1", Flavour = PackageType.AD, Channel = "huawei",
+            },
+            _play.Read(parsed));
+    }
+
+    [Fact]
+    public void Without_options_the_window_is_1280_by_720_on_the_clock_with_no_host()
+    {
+        var settings = _play.Read(_play.Command.Parse(""));
+        Assert.Equal((1280, 720, false), (settings.Width, settings.Height, settings.Fullscreen));
+        Assert.Null(settings.Frames);
+        Assert.Null(settings.FixedFrameSeconds);
+        Assert.Null(settings.Flavour);
+        Assert.Equal("desktop", settings.Channel);
+        Assert.EndsWith("lightfoot", settings.DataFolder, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames must be at least 1.")]
+    [InlineData("--width 800", "--width must be at least 960.")]
+    [InlineData("--height 480", "--height must be at least 540.")]
+    [InlineData("--fixed-dt 0", "--fixed-dt must lie in (0, 1] seconds.")]
+    [InlineData("--fixed-dt 2", "--fixed-dt must lie in (0, 1] seconds.")]
+    public void Values_out_of_range_are_refused_with_a_reason(string args, string error) =>
+        Assert.Contains(error, _play.Command.Parse(args).Errors.Select(e => e.Message));
+
+    [Fact]
+    public void An_unknown_flavour_is_refused() =>
+        Assert.NotEmpty(_play.Command.Parse("--flavour PURPLE").Errors);
+}

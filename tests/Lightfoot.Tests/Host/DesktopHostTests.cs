@@ -1,0 +1,172 @@
+using Lightfoot.Engine;
+using Lightfoot.Engine.Calls;
+using Lightfoot.Engine.Input;
+using Lightfoot.Engine.UI;
+using Lightfoot.Game.Host;
+using Lightfoot.Game.Menus;
+using Lightfoot.Game.Play;
+using Lightfoot.Host;
+
+namespace Lightfoot.Tests.Host;
+
+public class DesktopHostTests
+{
+    [Theory]
+    [InlineData(PackageType.AD, "store-7", true)]
+    [InlineData(PackageType.UNION, "", false)]
+    [InlineData(PackageType.WHITE, "desktop", false)]
+    public void It_answers_its_flavour_and_channel_through_the_games_bridge_on_the_next_frame(PackageType flavour, string channel, bool splash)
+    {
+        using var standIn = new StandIn(flavour, channel);
+
+        DesktopHost.AskWithoutMenus();
+        Assert.Null(MobileUtil.Instance.channelID);
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        Assert.Equal(flavour, MobileUtil.Instance.packageType);
+        Assert.Equal(channel, MobileUtil.Instance.channelID);
+        Assert.Equal(splash, standIn.Host.Ads.Splash.IsShowing);
+        Assert.Equal("start", (string)standIn.Records()[0]["record"]!);
+        Assert.Equal(channel, (string)standIn.Records()[0]["channel"]!);
+        Assert.Equal(0, standIn.World.Host.LiveReferences - (AndroidPlatformUtil._instance!.javaObject is null ? 0 : 1));
+    }
+
+    [Fact]
+    public void The_splash_closes_by_itself_and_banners_follow_every_thirty_seconds()
+    {
+        using var standIn = new StandIn();
+        DesktopHost.AskWithoutMenus();
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
+        Assert.False(standIn.Host.Ads.Splash.IsShowing);
+        standIn.Run.Seconds(30f, StandIn.Frame);
+        Assert.True(standIn.Host.Ads.Banner.IsShowing);
+        standIn.Run.Seconds(BannerStrip.Seconds, StandIn.Frame);
+        Assert.False(standIn.Host.Ads.Banner.IsShowing);
+        standIn.Run.Seconds(20f, StandIn.Frame);
+
+        Assert.Equal(["CallBackSplashAD", "CallBackBannerAD", "CallBackBannerAD"], standIn.Events);
+    }
+
+    [Fact]
+    public void The_interstitial_stays_until_closed_and_is_reported_then()
+    {
+        using var standIn = new StandIn();
+        DesktopHost.AskWithoutMenus();
+        standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
+
+        MobileUtil.Instance.CallInterstialAD();
+        standIn.Run.Seconds(20f, StandIn.Frame);
+        Assert.True(standIn.Host.Ads.Interstitial.IsShowing);
+        standIn.Click(CloseButton(standIn.Host.Ads.Interstitial));
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        Assert.False(standIn.Host.Ads.Interstitial.IsShowing);
+        Assert.Equal(["CallBackSplashAD", "CallBackInterstialAD"], standIn.Events);
+    }
+
+    [Theory]
+    [InlineData("watched", true)]
+    [InlineData("closed", false)]
+    [InlineData("back key", false)]
+    public void A_rewarded_video_is_reported_only_when_watched_to_its_end(string ending, bool granted)
+    {
+        using var standIn = new StandIn(videoSeconds: 5f);
+        var world = standIn.World;
+        DesktopHost.AskWithoutMenus();
+        standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
+        world.Scenes.Register(GameData.SelectionMenuSceneName, 1, static _ => { });
+        world.CreateObject("GameData").AddComponent<GameData>();
+        CheckpointSliderController._instance = world.CreateObject("List").AddComponent<CheckpointSliderController>();
+        world.Time.TimeScale = 0f;
+
+        MobileController.Instance.CallVedioRewardAd(2);
+        var video = standIn.Host.Ads.Video;
+        var countdown = video.transform.Find("Screen/Countdown")!.GameObject.GetComponent<Text>()!;
+        standIn.Run.Frames(1, StandIn.Frame);
+        var shownFirst = countdown.Value;
+        standIn.Run.Seconds(2f, StandIn.Frame);
+        var shownLater = countdown.Value;
+        switch (ending)
+        {
+            case "closed":
+                standIn.Click(CloseButton(video));
+                break;
+            case "back key":
+                world.Input.Tap(Key.Escape);
+                break;
+        }
+        standIn.Run.Seconds(4f, StandIn.Frame);
+
+        Assert.Equal(("5", "3"), (shownFirst, shownLater));
+        Assert.False(video.IsShowing);
+        Assert.Equal(granted ? 1 : 0, world.Prefs.GetInt(PrefKeys.VedioX1, 0));
+        Assert.Equal(granted, standIn.Events.Contains("CallBack_VedioReward_X1"));
+    }
+
+    [Fact]
+    public void Remote_keys_reach_the_key_controller_object_in_order()
+    {
+        using var standIn = new StandIn();
+        var world = standIn.World;
+        var keys = world.CreateObject("Keys").AddComponent<KeyLog>();
+        standIn.Host.RemoteKeys.keyControllerObject = "Keys";
+
+        world.Input.Press(Key.Enter);
+        standIn.Run.Frames(2, StandIn.Frame);
+        world.Input.Release(Key.Enter);
+        world.Input.Press(Key.Backspace);
+        standIn.Run.Frames(2, StandIn.Frame);
+        world.Input.Release(Key.Backspace);
+        standIn.Run.Frames(1, StandIn.Frame);
+        var gamepadA = true;
+        standIn.Host.RemoteKeys.GamepadA = () => gamepadA;
+        standIn.Run.Frames(2, StandIn.Frame);
+        gamepadA = false;
+        standIn.Run.Frames(2, StandIn.Frame);
+
+        Assert.Equal(
+            ["OnKeyDownA", "OnKeyPressA", "OnKeyPressA", "OnKeyUpA", "OnKeyDownBack", "OnKeyUpBack",
+             "OnKeyDownA", "OnKeyPressA", "OnKeyPressA", "OnKeyUpA"],
+            keys.Received);
+    }
+
+    [Fact]
+    public void Remote_keys_without_a_key_controller_are_dropped_with_one_log_line()
+    {
+        using var standIn = new StandIn();
+        var world = standIn.World;
+
+        for (var i = 0; i < 3; i++)
+        {
+            world.Input.Tap(Key.Space);
+            standIn.Run.Frames(3, StandIn.Frame);
+        }
+
+        Assert.Single(standIn.Run.LogTexts, static t => t.Contains("remote keys dropped", StringComparison.Ordinal));
+        Assert.DoesNotContain(standIn.Run.LogTexts, static t => t.StartsWith("Message ", StringComparison.Ordinal));
+    }
+
+    private static Button CloseButton(Component card) => card.gameObject.GetComponentsInChildren<Button>().Single(static b => b.name == "Close");
+
+    private sealed class KeyLog : Component
+    {
+        public List<string> Received { get; } = [];
+
+        [MessageReceiver]
+        public void OnKeyDownA(string msg) => Received.Add(nameof(OnKeyDownA));
+
+        [MessageReceiver]
+        public void OnKeyPressA(string msg) => Received.Add(nameof(OnKeyPressA));
+
+        [MessageReceiver]
+        public void OnKeyUpA(string msg) => Received.Add(nameof(OnKeyUpA));
+
+        [MessageReceiver]
+        public void OnKeyDownBack(string msg) => Received.Add(nameof(OnKeyDownBack));
+
+        [MessageReceiver]
+        public void OnKeyUpBack(string msg) => Received.Add(nameof(OnKeyUpBack));
+    }
+}
