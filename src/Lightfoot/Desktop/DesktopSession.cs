@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
 using Raylib_cs;
@@ -23,8 +24,8 @@ internal static class DesktopSession
         world.UI.TextMeasurer = font;
         world.Input.Backend = new RaylibInput(window);
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
-        world.Scenes.Register(ShowcaseScene.Name, 0, ShowcaseScene.Build);
-        world.Scenes.LoadNow(ShowcaseScene.Name);
+        GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
+        world.Scenes.LoadNow(GameScenes.FirstScene);
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
         var stats = settings.Stats ? new FrameStats() : null;

@@ -135,7 +135,7 @@ public class PagerTests
         var slider = menus.The<SliderController>();
 
         // A slow drag of 300 pixels to the left: past half of the 420 between two cards is not reached, 210 is.
-        menus.Drag(new Vector2(900f, 330f), new Vector2(600f, 330f), moves: 60);
+        menus.Drag(new Vector2(1000f, 420f), new Vector2(700f, 420f), moves: 60);
         Settle(menus);
 
         Assert.Contains("OnPointerUp", menus.Run.LogTexts);
