@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Host;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
 using Raylib_cs;
@@ -23,6 +24,7 @@ internal static class DesktopSession
         world.UI.TextMeasurer = font;
         world.Input.Backend = new RaylibInput(window);
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
+        StandInStart.ForWindow(world, settings);
         world.Scenes.Register(ShowcaseScene.Name, 0, ShowcaseScene.Build);
         world.Scenes.LoadNow(ShowcaseScene.Name);
 

@@ -14,12 +14,11 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    public const float AvatarRadius = 0.3f;
-    public const float AvatarHeight = 1f;
+    /// <summary>Narrow enough that walls lean little toward the screen's edges: at height h the view spans 0.73 h north to south.</summary>
+    public const float CameraFieldOfView = 40f;
 
     private static readonly Color FloorColour = new(0.24f, 0.26f, 0.3f);
     private static readonly Color ExitColour = new(0.25f, 0.8f, 0.4f);
-    private static readonly Color AvatarColour = new(0.2f, 0.45f, 0.95f);
 
     public static void Build(World world, LevelFile level)
     {
@@ -30,7 +29,7 @@ public static class LevelBuilder
         Rows(map, static glyph => glyph == LevelMap.Wall, (first, run) => build.Wall(first with { X = first.X + (run - 1) / 2f }, run, 1f, 0f));
         foreach (var cell in map.CellsOf(LevelMap.Key)) KeyObject.Place(build, map.Centre(cell));
         foreach (var cell in map.CellsOf(LevelMap.Exit)) ExitDoor(build, map.Centre(cell));
-        Avatar(build, map.Centre(map.Start));
+        AvatarBuilder.Place(build, map.Centre(map.Start));
         LevelCamera(build);
         foreach (var entry in level.Objects) LevelObjectType.All[entry.Type].Build(entry, build);
     }
@@ -59,30 +58,15 @@ public static class LevelBuilder
         LevelBuild.Paint(floor, MeshShape.Plane, FloorColour);
     }
 
+    // A green block as tall as the walls, so the way out shows from above even in a wall or a corner.
     private static void ExitDoor(LevelBuild build, PlanePoint at)
     {
         var door = build.Place("ExitDoor", at, tag: "exitdoor");
         LevelBuild.Trigger(door, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f));
         var look = build.World.CreateObject("ExitDoorModel", door.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        look.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
-        LevelBuild.Paint(look, MeshShape.Plane, ExitColour);
-    }
-
-    // The avatar's body: a dynamic rigid body with a solid capsule from the floor to height 1, about 0.6 across.
-    private static void Avatar(LevelBuild build, PlanePoint start)
-    {
-        var avatar = build.Place("Player", start, tag: "Player");
-        var body = avatar.AddComponent<Rigidbody>();
-        body.isKinematic = false;
-        var capsule = avatar.AddComponent<CapsuleCollider>();
-        capsule.Radius = AvatarRadius;
-        capsule.Height = AvatarHeight;
-        capsule.Center = new Vector3(0f, AvatarHeight / 2f, 0f);
-        var look = build.World.CreateObject("PlayerModel", avatar.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, AvatarHeight / 2f, 0f);
-        look.Transform.LocalScale = new Vector3(2f * AvatarRadius, AvatarHeight / 2f, 2f * AvatarRadius);
-        LevelBuild.Paint(look, MeshShape.Capsule(), AvatarColour);
+        look.Transform.LocalPosition = new Vector3(0f, LevelBuild.WallHeight / 2f, 0f);
+        look.Transform.LocalScale = new Vector3(0.8f, LevelBuild.WallHeight, 0.8f);
+        LevelBuild.Paint(look, MeshShape.Box, ExitColour);
     }
 
     private static void LevelCamera(LevelBuild build)
@@ -93,7 +77,7 @@ public static class LevelBuilder
         var view = new PlanePoint(Math.Clamp(start.X, bounds.XMin, bounds.XMax), Math.Clamp(start.Z, bounds.ZMin, bounds.ZMax));
         var camera = build.Place("Level Camera", view, settings.Height, tag: Camera.MainCameraTag);
         camera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        camera.AddComponent<Camera>();
+        camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var follow = camera.AddComponent<cameraMovement>();
         follow.canFollowPlayer = settings.Follow;
         follow.xMin = bounds.XMin;

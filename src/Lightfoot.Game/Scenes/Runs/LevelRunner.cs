@@ -30,9 +30,7 @@ public static class LevelRunner
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
             Choose(world, stage, checkpoint, part);
-            // Route replay needs the avatar's joystick; until it is there every run stands still, and says so.
-            if (!request.Idle) world.Log.Info("Route replay is not available yet: the avatar stands still.");
-            return Play(world, name, request.Seconds, lines);
+            return Play(world, name, request.Seconds, !request.Idle, lines);
         }
         finally
         {
@@ -70,7 +68,7 @@ public static class LevelRunner
         world.Prefs.Save();
     }
 
-    private static LevelRunResult Play(World world, string name, float limit, List<string> lines)
+    private static LevelRunResult Play(World world, string name, float limit, bool followRoute, List<string> lines)
     {
         (LevelEnd End, float Seconds)? ended = null;
         string? loadFailure = null;
@@ -81,6 +79,7 @@ public static class LevelRunner
         try
         {
             world.Scenes.LoadNow(GameData.GameMenuSceneName);
+            if (followRoute) world.CreateObject("RoutePlayer").AddComponent<RoutePlayer>();
             // A level whose timer stands still (paused, or waiting on a host that never answers) still ends.
             var maxFrames = 2L * (long)MathF.Ceiling(limit / FrameSeconds) + 600;
             long frames = 0;
