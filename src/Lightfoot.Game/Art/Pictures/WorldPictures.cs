@@ -44,7 +44,8 @@ internal static class WorldPictures
     private static Canvas WallTop()
     {
         var canvas = new Canvas(TileSize, TileSize);
-        var brush = new TileNoise(21, 32);
+        // Long streaks: 32 cells across, 2 up, so the noise wraps with the tile both ways.
+        var brush = new TileNoise(21, 32, 2);
         canvas.Paint(p =>
         {
             var streak = brush.At(p.X / 4f, p.Y / 64f) - 0.5f;
