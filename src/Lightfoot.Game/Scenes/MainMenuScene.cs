@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.MenuParts;
@@ -12,7 +14,6 @@ public static class MainMenuScene
 {
     public const string Name = GameData.MainMenuSceneName;
 
-    private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 SmallButton = new(230f, 64f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, BuildOrder.MainMenu, Build);
@@ -42,16 +43,23 @@ public static class MainMenuScene
 
     private static void SoundSwitch(World world, Transform canvas, MenuManager menu)
     {
-        var rect = SceneUi.Rect(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton);
-        SceneUi.Block(rect, Panel);
-        var button = rect.gameObject.AddComponent<Button>();
-        var indicator = rect.gameObject.AddComponent<SoundController>();
-        indicator.isON = Text(world, "On", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: ON", 26, Glyph).gameObject;
-        indicator.isOFF = Text(world, "Off", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: OFF", 26, GlyphDim).gameObject;
+        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, Panel, Glyph, null);
+        var face = button.transform.Find("Face")!;
+        var indicator = button.gameObject.AddComponent<SoundController>();
+        indicator.isON = Indicator(world, face, "On", SpriteNames.IconSoundOn, "SOUND ON", Glyph);
+        indicator.isOFF = Indicator(world, face, "Off", SpriteNames.IconSoundOff, "SOUND OFF", GlyphDim);
         indicator.isOFF.SetActive(false);
         // One tap runs both toggles: the menu's flag and the indicator's own.
         button.OnClick.AddListener(menu.changeSound);
         button.OnClick.AddListener(indicator.changei);
+    }
+
+    private static GameObject Indicator(World world, Transform face, string name, string icon, string caption, Color colour)
+    {
+        var shown = SceneUi.Fill(world, name, face);
+        Picture(Centred(world, "Icon", shown.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f)), icon).Color = colour;
+        Text(world, "Caption", shown.transform, Middle, new Vector2(22f, 0f), new Vector2(170f, 40f), caption, 24, colour);
+        return shown.gameObject;
     }
 
     private static GameObject QuitDialog(World world, Transform canvas, MenuManager menu)
