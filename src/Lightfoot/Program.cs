@@ -8,6 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var root = new PlayCommand().Command;
+        root.Subcommands.Add(new RunLevelCommand().Command);
         return root.Parse(args).Invoke();
     }
 }

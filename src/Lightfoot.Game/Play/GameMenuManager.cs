@@ -20,6 +20,9 @@ public sealed class GameMenuManager : Component
     public int b;
     public int c;
     public string LoadGameName = "";
+
+    /// <summary>The avatar of the loaded level; it registers itself when it starts.</summary>
+    public PlayerManager? playerManager;
     public bool startTime;
     public float time;
     public float uiTime;

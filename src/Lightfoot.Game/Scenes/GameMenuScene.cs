@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.SceneUi;
@@ -28,10 +29,10 @@ public static class GameMenuScene
         var watch = managerObject.AddComponent<LevelLoadWatch>();
 
         var canvas = Canvas(world, "GameCanvas").transform;
-        var joystickArea = Fill(world, "JoystickArea", canvas);
-        Block(joystickArea, Color.Clear);
-        manager.myJoyStickController = joystickArea.gameObject;
-        manager.myJoyStickObject = Rect(world, "JoystickVisual", canvas, Vector2.Zero, new Vector2(160f, 160f), new Vector2(200f, 200f)).gameObject;
+        var art = GameArt.Shared;
+        var joystick = JoystickBuilder.Build(world, canvas, art.Sprite(SpriteNames.JoystickBase), art.Sprite(SpriteNames.JoystickKnob));
+        manager.myJoyStickController = joystick.TouchArea;
+        manager.myJoyStickObject = joystick.Visual;
 
         Label(world, "Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(700f, 50f), "", 30).gameObject.AddComponent<LevelTitle>();
         manager.UITime = Label(world, "Timer", canvas, Vector2.One, new Vector2(-24f, -16f), new Vector2(160f, 50f), "00:00", 32);

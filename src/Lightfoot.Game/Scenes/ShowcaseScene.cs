@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Scenes;
@@ -21,16 +22,9 @@ public static class ShowcaseScene
     private const int Depth = 16;
     private const float WallHeight = 1.5f;
 
-    private static readonly Color FloorColour = new(0.3f, 0.32f, 0.37f);
-    private static readonly Color WallColour = new(0.36f, 0.4f, 0.5f);
-    private static readonly Color WallTopColour = new(0.86f, 0.88f, 0.94f);
     private static readonly Color CrateColour = new(0.62f, 0.45f, 0.27f);
     private static readonly Color BarrelColour = new(0.2f, 0.55f, 0.55f);
-    private static readonly Color PoliceColour = new(0.2f, 0.32f, 0.75f);
-    private static readonly Color VisionColour = new(1f, 0.9f, 0.35f, 0.35f);
-    private static readonly Color LaserColour = new(1f, 0.15f, 0.1f, 0.9f);
-    private static readonly Color KeyColour = new(1f, 0.8f, 0.2f);
-    private static readonly Color ExitColour = new(0.25f, 0.85f, 0.4f);
+    private static readonly Color VisionColour = Palette.FlashlightBeam.WithAlpha(0.35f);
 
     public static void Build(World world)
     {
@@ -55,14 +49,10 @@ public static class ShowcaseScene
 
     private static void BuildFloor(World world)
     {
-        var floor = Shape(world, "Floor", MeshShape.Plane, new Vector3(Width / 2f, 0f, Depth / 2f), new Vector3(Width, 1f, Depth), FloorColour);
-        var tiles = new Texture2D(2, 2, "floor tiles") { Smooth = false };
-        tiles.Fill(Color.White);
-        tiles.SetPixel(0, 0, new Color(0.9f, 0.9f, 0.92f));
-        tiles.SetPixel(1, 1, new Color(0.9f, 0.9f, 0.92f));
-        tiles.Apply();
-        floor.material.MainTexture = tiles;
-        floor.material.MainTextureScale = new Vector2(Width / 2f, Depth / 2f);
+        var floor = Shape(world, "Floor", MeshShape.Plane, new Vector3(Width / 2f, 0f, Depth / 2f), new Vector3(Width, 1f, Depth), Color.White);
+        floor.material.MainTexture = GameArt.Shared.Texture(SpriteNames.FloorTile);
+        // One tile per map cell.
+        floor.material.MainTextureScale = new Vector2(Width, Depth);
     }
 
     private static void BuildWalls(World world)
@@ -86,8 +76,10 @@ public static class ShowcaseScene
     private static void Wall(World world, int x, int z)
     {
         var centre = new Vector3(x + 0.5f, 0f, z + 0.5f);
-        Shape(world, $"Wall {x},{z}", MeshShape.Box, centre + new Vector3(0f, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, 1f), WallColour);
-        Shape(world, $"Wall top {x},{z}", MeshShape.Box, centre + new Vector3(0f, WallHeight + 0.02f, 0f), new Vector3(1f, 0.04f, 1f), WallTopColour);
+        var block = Shape(world, $"Wall {x},{z}", MeshShape.Box, centre + new Vector3(0f, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, 1f), Color.White);
+        block.material.MainTexture = GameArt.Shared.Texture(SpriteNames.WallSide);
+        var cap = Shape(world, $"Wall top {x},{z}", MeshShape.Box, centre + new Vector3(0f, WallHeight + 0.02f, 0f), new Vector3(1f, 0.04f, 1f), Color.White);
+        cap.material.MainTexture = GameArt.Shared.Texture(SpriteNames.WallTop);
     }
 
     private static void BuildProps(World world)
@@ -108,11 +100,11 @@ public static class ShowcaseScene
         }
         for (var i = 0; i < 3; i++)
         {
-            var key = Shape(world, $"Key {i}", MeshShape.Box, new Vector3(4.5f + 9f * i, 0.5f, 12.5f), new Vector3(0.35f, 0.12f, 0.6f), KeyColour);
+            var key = Shape(world, $"Key {i}", MeshShape.Box, new Vector3(4.5f + 9f * i, 0.5f, 12.5f), new Vector3(0.35f, 0.12f, 0.6f), Palette.Gold);
             key.material.Lit = false;
             key.gameObject.AddComponent<KeyRotator>();
         }
-        Shape(world, "Exit", MeshShape.Box, new Vector3(Width - 0.5f, 1f, 3.5f), new Vector3(0.2f, 2f, 1.6f), ExitColour).material.Lit = false;
+        Shape(world, "Exit", MeshShape.Box, new Vector3(Width - 0.5f, 1f, 3.5f), new Vector3(0.2f, 2f, 1.6f), Palette.Exit).material.Lit = false;
     }
 
     private static void BuildHazards(World world)
@@ -121,14 +113,14 @@ public static class ShowcaseScene
         var police = world.CreateObject("Police");
         police.Transform.Position = new Vector3(5f, 0f, 5f);
         police.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        Shape(world, "Police body", MeshShape.Capsule(), new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0.6f), PoliceColour, police.Transform);
+        Shape(world, "Police body", MeshShape.Capsule(), new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0.6f), Palette.PoliceUniform, police.Transform);
         Shape(world, "Police cap", MeshShape.Box, new Vector3(0f, 1.05f, 0.15f), new Vector3(0.4f, 0.1f, 0.5f), Color.Black, police.Transform);
         VisionFan(world, "Flashlight", 50f, 3.5f, 0.02f, police.Transform);
 
         // A camera on the east wall sweeping its cone.
         var cctv = world.CreateObject("CCTV");
         cctv.Transform.Position = new Vector3(22f, 1.2f, 12f);
-        Shape(world, "CCTV body", MeshShape.Box, Vector3.Zero, new Vector3(0.35f, 0.3f, 0.6f), new Color(0.8f, 0.8f, 0.82f), cctv.Transform);
+        Shape(world, "CCTV body", MeshShape.Box, Vector3.Zero, new Vector3(0.35f, 0.3f, 0.6f), Palette.CameraBody, cctv.Transform);
         VisionFan(world, "CCTV view", 60f, 5f, 0.03f - cctv.Transform.Position.Y, cctv.Transform);
         cctv.AddComponent<ShowcaseSweep>();
 
@@ -140,7 +132,7 @@ public static class ShowcaseScene
         laser.SetPosition(0, new Vector3(10.1f, 0.8f, 11f));
         laser.SetPosition(1, new Vector3(18f, 0.8f, 11f));
         laser.width = 0.08f;
-        laser.color = LaserColour;
+        laser.color = Palette.Laser;
         Shape(world, "Laser emitter", MeshShape.Cylinder(), new Vector3(10.1f, 0.5f, 11f), new Vector3(0.2f, 1f, 0.2f), Color.Black);
     }
 
@@ -160,16 +152,17 @@ public static class ShowcaseScene
         subtitle.FontSize = 17;
         subtitle.Color = new Color(0.75f, 0.78f, 0.85f);
 
-        var icon = Rect(world, "Arrow", panel.transform, new Vector2(0f, 1f), new Vector2(20f, -96f), new Vector2(36f, 36f)).gameObject.AddComponent<Image>();
-        icon.Sprite = Sprite.Whole(ArrowUp(), "arrow up");
+        // The lock's shackle is on top: a sprite drawn upside down shows at a glance.
+        var icon = Rect(world, "Lock", panel.transform, new Vector2(0f, 1f), new Vector2(20f, -94f), new Vector2(40f, 40f)).gameObject.AddComponent<Image>();
+        icon.Sprite = GameArt.Shared.Sprite(SpriteNames.IconLock);
         var track = Rect(world, "Bar track", panel.transform, new Vector2(0f, 1f), new Vector2(70f, -104f), new Vector2(200f, 20f));
         track.gameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.15f);
         var bar = Rect(world, "Bar", track.transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 20f)).gameObject.AddComponent<Image>();
-        bar.Color = VisionColour with { A = 1f };
+        bar.Color = Palette.FlashlightBeam;
         bar.FillMethod = FillMethod.Horizontal;
         var ring = Rect(world, "Ring", panel.transform, new Vector2(0f, 1f), new Vector2(290f, -88f), new Vector2(52f, 52f)).gameObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Whole(Dot(), "dot");
-        ring.Color = ExitColour;
+        ring.Sprite = GameArt.Shared.Sprite(SpriteNames.Ring);
+        ring.Color = Palette.Exit;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = FillOrigin.RadialTop;
         panel.gameObject.AddComponent<ShowcaseMeters>().Set(bar, ring);
@@ -185,41 +178,6 @@ public static class ShowcaseScene
         rect.SizeDelta = size;
         rect.AnchoredPosition = topLeft;
         return rect;
-    }
-
-    /// <summary>A white arrow pointing up on a clear ground: shows at a glance that sprites are drawn upright.</summary>
-    private static Texture2D ArrowUp()
-    {
-        const int size = 32;
-        var texture = new Texture2D(size, size, "arrow up") { WrapMode = TextureWrapMode.Clamp };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var head = y >= 16 && MathF.Abs(x - 15.5f) <= (31 - y) * 0.95f;
-                var shaft = y < 16 && MathF.Abs(x - 15.5f) <= 4f;
-                texture.SetPixel(x, y, head || shaft ? Color.White : Color.Clear);
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
-
-    /// <summary>A round dot with a soft edge, for the ring timer.</summary>
-    private static Texture2D Dot()
-    {
-        const int size = 64;
-        var texture = new Texture2D(size, size, "dot") { WrapMode = TextureWrapMode.Clamp };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var r = new Vector2(x + 0.5f - size / 2f, y + 0.5f - size / 2f).Length();
-                texture.SetPixel(x, y, Color.White.WithAlpha(Mathf.Clamp01(size / 2f - r)));
-            }
-        }
-        texture.Apply();
-        return texture;
     }
 
     /// <summary>A translucent, unlit cone just above the floor in front of its holder.</summary>

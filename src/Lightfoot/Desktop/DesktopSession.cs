@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Host;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
 using Raylib_cs;
@@ -24,12 +26,14 @@ internal static class DesktopSession
         world.UI.TextMeasurer = font;
         world.Input.Backend = new RaylibInput(window);
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
+        StandInStart.ForWindow(world, settings);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
-        world.Scenes.LoadNow(GameScenes.FirstScene);
+        world.Scenes.LoadNow(FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
+        var ranOut = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
@@ -37,21 +41,35 @@ internal static class DesktopSession
             world.Step(timer.NextFrame());
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
-
-            Raylib.BeginDrawing();
-            scene.Draw(world);
-            ui.Draw(world, scene.Frame);
-            var last = ++frames == settings.Frames;
-            if (last && settings.ScreenshotPath is { } path) Screenshot.Write(path);
-            var drawn = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-
-            stats?.Add(Seconds(start, Stopwatch.GetTimestamp()), Seconds(start, stepped), Seconds(stepped, drawn));
-            if (last) break;
+            ranOut = ++frames == settings.Frames;
+            Draw(world, scene, ui, ranOut ? settings.ScreenshotPath : null);
+            var end = Stopwatch.GetTimestamp();
+            stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
+            if (ranOut) break;
         }
+        // Closed before the frame count ran out: the screenshot shows the world as it was left.
+        if (!ranOut && settings.ScreenshotPath is { } path) Draw(world, scene, ui, path);
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
+    }
+
+    /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
+    private static string FirstScene(World world, string? level)
+    {
+        if (level is null) return GameScenes.FirstScene;
+        if (world.Scenes.IsRegistered(level) && LevelChoice.Store(world, level)) return GameData.GameMenuSceneName;
+        world.Log.Error($"There is no level '{level}': starting from the menus.");
+        return GameScenes.FirstScene;
+    }
+
+    private static void Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(world);
+        ui.Draw(world, scene.Frame);
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
     }
 
     private static float Seconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalSeconds;

@@ -34,7 +34,16 @@ internal static class GpuUploads
             var image = new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (source.Smooth)
+        {
+            // Floor tiles are painted large and drawn small; without mipmaps they shimmer as the camera moves.
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
         Raylib.SetTextureWrap(texture, source.WrapMode == EngineWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         return texture;
     }

@@ -17,16 +17,18 @@ public static class LevelRegistry
     /// <summary>Registers the folder's levels after the menus, in stage, checkpoint and part order; returns their names.</summary>
     public static IReadOnlyList<string> RegisterAll(SceneManager scenes, string folder, string displayFolder = ContentFolder)
     {
-        var files = Directory.GetFiles(folder, "*.yaml").OrderBy(static f => PlayOrder(Path.GetFileNameWithoutExtension(f))).ToList();
-        var names = new List<string>(files.Count);
-        for (var i = 0; i < files.Count; i++)
+        var names = Names(folder);
+        for (var i = 0; i < names.Count; i++)
         {
-            var name = Path.GetFileNameWithoutExtension(files[i]);
-            Register(scenes, name, files[i], displayFolder + "/" + Path.GetFileName(files[i]), BuildOrder.FirstLevel + i);
-            names.Add(name);
+            var file = names[i] + ".yaml";
+            Register(scenes, names[i], Path.Combine(folder, file), displayFolder + "/" + file, BuildOrder.FirstLevel + i);
         }
         return names;
     }
+
+    /// <summary>The names of the folder's level files, in stage, checkpoint and part order.</summary>
+    public static IReadOnlyList<string> Names(string folder) =>
+        [.. Directory.GetFiles(folder, "*.yaml").Select(Path.GetFileNameWithoutExtension).OrderBy(static n => PlayOrder(n!)).Select(static n => n!)];
 
     /// <summary>Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name.</summary>
     public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>

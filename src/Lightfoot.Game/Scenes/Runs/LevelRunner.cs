@@ -25,14 +25,12 @@ public static class LevelRunner
         {
             GameScenes.Register(world.Scenes, request.LevelsFolder);
             var name = request.IsFile ? PlayFileAs(world.Scenes, request) : request.Level;
-            if (!Stages.TryParseLevelSceneName(name, out var stage, out var checkpoint, out var part))
+            if (!Stages.TryParseLevelSceneName(name, out _, out _, out _))
                 throw new LevelRunException($"'{name}' is not a level name: levels are named like S1-7, and the parts of stage 2 like S2-11-3");
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
-            Choose(world, stage, checkpoint, part);
-            // Route replay needs the avatar's joystick; until it is there every run stands still, and says so.
-            if (!request.Idle) world.Log.Info("Route replay is not available yet: the avatar stands still.");
-            return Play(world, name, request.Seconds, lines);
+            LevelChoice.Store(world, name);
+            return Play(world, name, request.Seconds, !request.Idle, lines);
         }
         finally
         {
@@ -62,15 +60,7 @@ public static class LevelRunner
         return name;
     }
 
-    private static void Choose(World world, int stage, int checkpoint, int part)
-    {
-        world.Prefs.SetInt(PrefKeys.MyNewStage, stage - 1);
-        world.Prefs.SetInt(PrefKeys.MyNewCheckpoint, checkpoint - 1);
-        world.Prefs.SetInt(PrefKeys.MyNewThreeNum, part - 1);
-        world.Prefs.Save();
-    }
-
-    private static LevelRunResult Play(World world, string name, float limit, List<string> lines)
+    private static LevelRunResult Play(World world, string name, float limit, bool followRoute, List<string> lines)
     {
         (LevelEnd End, float Seconds)? ended = null;
         string? loadFailure = null;
@@ -81,6 +71,7 @@ public static class LevelRunner
         try
         {
             world.Scenes.LoadNow(GameData.GameMenuSceneName);
+            if (followRoute) world.CreateObject("RoutePlayer").AddComponent<RoutePlayer>();
             // A level whose timer stands still (paused, or waiting on a host that never answers) still ends.
             var maxFrames = 2L * (long)MathF.Ceiling(limit / FrameSeconds) + 600;
             long frames = 0;

@@ -91,6 +91,6 @@ public class LevelRegistryTests
     {
         var level = LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"));
 
-        Assert.Empty(MapReachability.Problems(level.Map.Rows));
+        Assert.Empty(MapReachability.Problems(level.Map));
     }
 }

@@ -59,7 +59,6 @@ public class LevelRunnerTests
         var result = LevelRunner.Run(new LevelRunRequest { Level = file, As = "S2-3-2", Seconds = 1f });
 
         Assert.Equal(("S2-3-2", LevelOutcome.Timeout), (result.Level, result.Outcome));
-        Assert.Contains("Route replay is not available yet: the avatar stands still.", result.Log);
         var json = JsonNode.Parse(result.ToJson())!;
         Assert.Equal(["level", "outcome", "seconds", "frames", "log"], json.AsObject().Select(p => p.Key));
         Assert.Equal(1f, json["seconds"]!.GetValue<float>());

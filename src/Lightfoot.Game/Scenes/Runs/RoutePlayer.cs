@@ -1,0 +1,85 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Game.Common;
+using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Scenes.Runs;
+
+/// <summary>
+/// Replays a level's route through the mouse pointer, as a player's drag would: a walk step drags the
+/// joystick at full deflection toward its point until the avatar is within <see cref="Arrival"/> of it, a
+/// wait step lets go for its seconds of level time. It starts once the level is live and writes the pointer
+/// after each frame, for the next one.
+/// </summary>
+public sealed class RoutePlayer : Component
+{
+    public const float Arrival = 0.15f;
+
+    private IReadOnlyList<RouteStep>? _route;
+    private int _step;
+    private float _waited;
+    private bool _pressed;
+    private Vector2 _pressPoint;
+    private Vector2 _pointer;
+
+    /// <summary>Every step has been played and the pointer let go.</summary>
+    public bool Finished { get; private set; }
+
+    protected override void OnLateUpdate()
+    {
+        if (Finished) return;
+        var manager = GameMenuManager._instance;
+        var joystick = MyJoyStickController._instance;
+        if (!manager.IsAlive() || !manager.startTime || !joystick.IsAlive() || joystick.playerManager?.rigidBody is not { } body) return;
+        _route ??= World.FindObjectOfType<LevelInfo>()?.level.Route;
+        if (_route is null) return;
+        var at = body.Position;
+        while (_step < _route.Count)
+        {
+            switch (_route[_step])
+            {
+                case WalkTo walk:
+                    var towards = new Vector2(walk.Point.X - at.X, walk.Point.Z - at.Z);
+                    if (towards.Length() <= Arrival) break;
+                    Drag(joystick, Vector2.Normalize(towards));
+                    return;
+                case WaitFor wait:
+                    Release();
+                    if (_waited >= wait.Seconds) break;
+                    _waited += World.Time.DeltaTime;
+                    return;
+            }
+            _step++;
+            _waited = 0f;
+        }
+        Release();
+        Finished = true;
+    }
+
+    /// <summary>Holds the pointer down at the screen's centre, then out along <paramref name="direction"/> well past the knob's rim.</summary>
+    private void Drag(MyJoyStickController joystick, Vector2 direction)
+    {
+        var input = World.Input;
+        if (!_pressed)
+        {
+            _pressPoint = input.ScreenSize / 2f;
+            _pointer = _pressPoint;
+            _pressed = true;
+        }
+        else
+        {
+            var pixelsPerUnit = joystick.myJoyStick?.transform.LossyScale.X ?? 1f;
+            var reach = MathF.Max(2f * joystick.maxDis * pixelsPerUnit, 3f * World.UI.DragThreshold);
+            _pointer = _pressPoint + direction * reach;
+        }
+        input.SetPointer(_pointer, pressed: true);
+    }
+
+    private void Release()
+    {
+        if (!_pressed) return;
+        _pressed = false;
+        World.Input.SetPointer(_pointer, pressed: false);
+    }
+}
