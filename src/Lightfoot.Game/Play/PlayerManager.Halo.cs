@@ -25,4 +25,13 @@ public sealed partial class PlayerManager
             manager.SetHaloEffect(transform);
         }
     }
+
+    /// <summary>
+    /// Hides the halo and the icons the moment invulnerability ends: a catch in this very frame stops the
+    /// world before the next physics step, and the halo routine would never get there.
+    /// </summary>
+    private static void InvulnerabilityEnded()
+    {
+        if (GameMenuManager._instance.IsAlive()) GameMenuManager._instance.HideHaloEffect();
+    }
 }

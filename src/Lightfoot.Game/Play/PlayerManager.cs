@@ -166,6 +166,7 @@ public sealed partial class PlayerManager : Component
         yield return Wait.Seconds(BuffSeconds);
         m_moveSpeed = NormalSpeed;
         resurgencing = false;
+        InvulnerabilityEnded();
     }
 
     private IEnumerator ResurgenceTime()
@@ -173,5 +174,6 @@ public sealed partial class PlayerManager : Component
         resurgencing = true;
         yield return Wait.Seconds(ResurgenceSeconds);
         resurgencing = false;
+        InvulnerabilityEnded();
     }
 }

@@ -177,6 +177,8 @@ public class OfferTests
             if (haloHiddenAt >= 0f && PlayerManager.resurgencing) Assert.True(manager.buffSpeed.ActiveSelf && manager.buffInvincible.ActiveSelf);
         }
         var invulnerable = level.World.Time.Time - granted;
+        // Gone with the invulnerability itself, even if a catch stops the world before the next physics step.
+        Assert.False(manager.buffSpeed.ActiveSelf || manager.buffInvincible.ActiveSelf);
         level.Game.Run.Frames(2);
 
         Assert.Equal(2, peaks);
