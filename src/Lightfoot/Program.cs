@@ -1,4 +1,5 @@
 using Lightfoot.Commands;
+using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot;
 
@@ -8,6 +9,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var root = new PlayCommand().Command;
+        root.Subcommands.Add(new LevelsCommand(LevelRegistry.DefaultFolder).Command);
         return root.Parse(args).Invoke();
     }
 }
