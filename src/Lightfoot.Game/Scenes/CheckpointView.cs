@@ -18,7 +18,7 @@ internal static class CheckpointView
 {
     private const float PageWidth = 1120f;
     private const float EntryStep = 186f;
-    private const float EntryRow = 70f;
+    private const float EntryRow = 50f;
 
     /// <summary>Reward kinds of the ad flow controller for the two unlocks.</summary>
     private const int SingleVideoReward = 2;
@@ -71,6 +71,8 @@ internal static class CheckpointView
         Text(world, "Subtitle", list, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(900f, 30f), "Pick a checkpoint", 22, GlyphDim);
         var entries = Stages.CheckpointCount(stage);
         var pages = entries / CheckpointSliderController.EntriesPerPage;
+        var band = Centred(world, "Band", list, Middle, new Vector2(0f, EntryRow - 30f), new Vector2(SceneUi.ReferenceResolution.X + 200f, 216f));
+        SceneUi.Block(band, Panel.WithAlpha(0.55f)).RaycastTarget = false;
         var scroll = PagedScroll(world, "CheckpointPager", list, new Vector2(0f, -30f), new Vector2(PageWidth, 470f), pages * PageWidth);
         var checkpoints = new GameObject[entries];
         for (var i = 0; i < entries; i++)

@@ -22,6 +22,7 @@ public static class MainMenuScene
     {
         var canvas = SceneUi.Canvas(world, "Canvas").transform;
         Backdrop(world, canvas);
+        Watchers(world, canvas);
         var menu = world.CreateObject("MenuManager").AddComponent<MenuManager>();
 
         Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
@@ -39,6 +40,29 @@ public static class MainMenuScene
         var quit = QuitDialog(world, canvas, menu);
         menu.QuitUIObject = quit;
         menu.resetDialog = reset;
+    }
+
+    // A camera high in a corner sweeps the room while the avatar slips along the bottom edge.
+    private static void Watchers(World world, Transform canvas)
+    {
+        var corner = new Vector2(1f, 1f);
+        var beam = world.CreateObject("CameraFan", canvas).AddComponent<RectTransform>();
+        beam.AnchorMin = corner;
+        beam.AnchorMax = corner;
+        beam.Pivot = new Vector2(0.5f, 6f / 256f);
+        beam.SizeDelta = new Vector2(640f, 640f);
+        beam.AnchoredPosition = new Vector2(-120f, -70f);
+        Picture(beam, SpriteNames.CameraFan).Color = Color.White.WithAlpha(0.55f);
+        var sweep = beam.gameObject.AddComponent<SearchlightSweep>();
+        sweep.fromAngle = 125f;
+        sweep.toAngle = 185f;
+        sweep.period = 9f;
+        // The camera turns with its gaze.
+        Picture(Centred(world, "Camera", beam.transform, beam.Pivot, Vector2.Zero, new Vector2(80f, 80f)), SpriteNames.Camera);
+
+        var avatar = Centred(world, "Avatar", canvas, Vector2.Zero, new Vector2(170f, 150f), new Vector2(96f, 96f));
+        Picture(avatar, SpriteNames.WalkFrame(2));
+        avatar.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     }
 
     private static void SoundSwitch(World world, Transform canvas, MenuManager menu)

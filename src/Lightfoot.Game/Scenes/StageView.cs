@@ -12,7 +12,7 @@ namespace Lightfoot.Game.Scenes;
 internal static class StageView
 {
     /// <summary>Distance between neighbouring cards: page k sits at scroll position k/3.</summary>
-    private const float CardStep = 420f;
+    private const float CardStep = 460f;
 
     private static readonly Vector2 CardSize = new(320f, 400f);
 
@@ -36,8 +36,8 @@ internal static class StageView
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
-        var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-236f, -60f), SpriteNames.IconArrowLeft, slider.OnLeftButtonClick);
-        var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(236f, -60f), SpriteNames.IconArrowRight, slider.OnRightButtonClick);
+        var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-246f, -60f), SpriteNames.IconArrowLeft, slider.OnLeftButtonClick);
+        var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(246f, -60f), SpriteNames.IconArrowRight, slider.OnRightButtonClick);
         var dots = PageDots(world, view.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), SliderController.PageCount);
         scroll.Wire(slider, dots, left.gameObject, right.gameObject);
         selection.SliderController = slider;
@@ -50,8 +50,8 @@ internal static class StageView
         var info = card.gameObject.AddComponent<AloneStage>();
         info.stageNum = stage;
         info.total = Stages.CheckpointCount(stage);
-        Text(world, "Number", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 66f), new Vector2(CardSize.X, 30f), "STAGE " + stage, 22, GlyphDim);
-        Text(world, "Name", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(CardSize.X + 60f, 44f), SelectionMenuScene.StageTitles[stage - 1], 36, Glyph);
+        Text(world, "Number", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(CardSize.X, 30f), "STAGE " + stage, 22, GlyphDim);
+        Text(world, "Name", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(CardSize.X + 60f, 44f), SelectionMenuScene.StageTitles[stage - 1], 36, Glyph);
 
         // Only the open face is a control, so a locked card cannot be tapped.
         var open = SceneUi.Fill(world, "Open", card.transform);

@@ -34,7 +34,7 @@ internal abstract class Shape
 
     /// <summary>
     /// Many shapes at once, kept flat: a part whose box is farther away than the nearest part found so
-    /// far cannot be nearer, so it is skipped. This keeps pictures made of dozens of parts fast.
+    /// far cannot be nearer, so it is skipped. PERF: this keeps pictures made of dozens of parts fast.
     /// </summary>
     private sealed class Union : Shape
     {
@@ -59,14 +59,13 @@ internal abstract class Shape
         public override float Distance(Vector2 p)
         {
             var nearest = float.MaxValue;
-            var nearestSquared = float.MaxValue;
             for (var i = 0; i < _parts.Length; i++)
             {
-                if (_boxes[i].SquaredDistanceTo(p) >= nearestSquared) continue;
-                var d = _parts[i].Distance(p);
-                if (d >= nearest) continue;
-                nearest = d;
-                nearestSquared = d > 0f ? d * d : 0f;
+                // A part whose box contains the point may be nearer than anything (deeper inside); one
+                // whose box lies outside is at least as far as its box.
+                var outside = _boxes[i].SquaredDistanceTo(p);
+                if (outside > 0f && (nearest <= 0f || outside >= nearest * nearest)) continue;
+                nearest = MathF.Min(nearest, _parts[i].Distance(p));
             }
 
             return nearest;

@@ -107,7 +107,7 @@ internal static class MenuPictures
             }
             case 3:
             {
-                // Office towers at night: one tall with lit windows, one lower beside it.
+                // Office towers at night: a tall one with rows of windows between two lower ones.
                 Shape tall = Rect(x - 40, y - 90, 80, 170, 3) | Rect(x - 4, y + 80, 8, 24) | Polygon(new Vector2(x - 40, y + 80), new Vector2(x + 40, y + 80), new Vector2(x, y + 96));
                 Shape low = Rect(x + 48, y - 90, 50, 100, 3) | Rect(x - 98, y - 90, 50, 80, 3);
                 Shape windows = Rect(0, 0, 1, 1);
@@ -144,7 +144,7 @@ internal static class MenuPictures
         var badgeCentre = new Vector2(128, 128);
         canvas.Fill(Circle(badgeCentre.X, badgeCentre.Y, 22), Palette.Ink);
         canvas.Fill(Circle(badgeCentre.X, badgeCentre.Y, 19), rim);
-        canvas.Fill(badgeGlyph.Place(IconPictures.Middle, badgeCentre, 0.5f), badgeColour == rim ? Palette.Glyph : badgeColour);
+        canvas.Fill(badgeGlyph.Place(IconPictures.Middle, badgeCentre, 0.5f), badgeColour);
         return canvas;
     }
 
