@@ -9,6 +9,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var root = new PlayCommand().Command;
+        root.Subcommands.Add(new RunLevelCommand().Command);
         root.Subcommands.Add(new LevelsCommand(LevelRegistry.DefaultFolder).Command);
         return root.Parse(args).Invoke();
     }

@@ -28,12 +28,38 @@ public static class FillOrigin
     public const int RadialLeft = 3;
 }
 
-/// <summary>A sprite (or a plain quad without one) stretched over its rectangle, tinted, optionally filled partway.</summary>
+/// <summary>How an image spreads its sprite over its rectangle.</summary>
+public enum ImageType
+{
+    /// <summary>The whole sprite stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>
+    /// Nine-sliced by the sprite's border: corners at their pixel size (one pixel per canvas unit, so
+    /// scaled with the canvas), edges stretched along their length, the centre both ways. Where the
+    /// rectangle is narrower or lower than the two borders together, those corners shrink in proportion.
+    /// </summary>
+    Sliced,
+}
+
+/// <summary>
+/// A sprite (or a plain quad without one) drawn over its rectangle, tinted, optionally filled partway.
+/// <see cref="Type"/> is <see cref="ImageType.Sliced"/> by default, and slicing a sprite without a border
+/// is the same as stretching it whole: so panels and buttons whose art has a border draw nine-sliced
+/// wherever they are used, and every other sprite draws as before. Set <see cref="ImageType.Simple"/> to
+/// stretch a bordered sprite whole. A fill (<see cref="FillMethod"/> other than none) draws the sprite
+/// whole, unsliced.
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Sliced;
+
+    /// <summary>Whether a sliced image draws its centre; without it only the frame of corners and edges shows.</summary>
+    public bool FillCenter { get; set; } = true;
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 
@@ -11,6 +12,9 @@ public enum UIDrawKind
 
 /// <summary>One line of a label, placed on the screen: its box in pixels (origin bottom left), the text drawn from the box's top left.</summary>
 public readonly record struct UITextLine(string Text, RectangleF Rect);
+
+/// <summary>A textured quad of an image: its corners on the screen and the texture coordinates they show (0..1, origin bottom left).</summary>
+public readonly record struct UIImagePiece(ScreenQuad Quad, RectangleF Uv);
 
 /// <summary>
 /// One thing a renderer draws, in screen pixels with the origin at the bottom left. <see cref="Quad"/> is
@@ -40,6 +44,12 @@ public readonly record struct UIDrawItem
     /// <summary>The image's sprite; none draws a plain quad of the colour.</summary>
     public Sprite? Sprite { get; init; }
 
+    /// <summary>Where the image's pieces start in <see cref="UIDrawList.Pieces"/>.</summary>
+    public int FirstPiece { get; init; }
+
+    /// <summary>How many pieces the image is drawn as; none for a radial fill, drawn from the fill fields.</summary>
+    public int PieceCount { get; init; }
+
     public FillMethod FillMethod { get; init; }
 
     public float FillAmount { get; init; }
@@ -63,9 +73,13 @@ public sealed class UIDrawList
 {
     internal readonly List<Canvas> CanvasList = [];
     internal readonly List<UIDrawItem> ItemList = [];
+    internal readonly List<UIImagePiece> PieceList = [];
 
     public IReadOnlyList<Canvas> Canvases => CanvasList;
 
     /// <summary>Canvas by canvas, in hierarchy order within each: later items are drawn on top.</summary>
     public IReadOnlyList<UIDrawItem> Items => ItemList;
+
+    /// <summary>The textured quads an image item is drawn as, in drawing order.</summary>
+    public ReadOnlySpan<UIImagePiece> Pieces(in UIDrawItem item) => CollectionsMarshal.AsSpan(PieceList).Slice(item.FirstPiece, item.PieceCount);
 }

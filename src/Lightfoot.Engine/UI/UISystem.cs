@@ -86,7 +86,9 @@ public sealed class UISystem
     {
         Layout();
         var items = _drawList.ItemList;
+        var pieces = _drawList.PieceList;
         items.Clear();
+        pieces.Clear();
         foreach (var e in _elements)
         {
             var color = e.Graphic.TintedColor;
@@ -106,10 +108,14 @@ public sealed class UISystem
             {
                 case Image image:
                     if (image.FillMethod != FillMethod.None && image.FillAmount <= 0f) continue;
+                    var firstPiece = pieces.Count;
+                    ImagePieces.Add(image, e.Quad, pieces);
                     items.Add(item with
                     {
                         Kind = UIDrawKind.Image,
                         Sprite = image.Sprite,
+                        FirstPiece = firstPiece,
+                        PieceCount = pieces.Count - firstPiece,
                         FillMethod = image.FillMethod,
                         FillAmount = image.FillAmount,
                         FillOrigin = image.FillOrigin,

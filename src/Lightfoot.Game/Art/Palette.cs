@@ -25,6 +25,7 @@ internal static class Palette
     public static readonly Color AvatarSkin = Color.FromHex("#E2B48C");
     public static readonly Color AvatarHair = Color.FromHex("#2B1E18");
     public static readonly Color AvatarBag = Color.FromHex("#3A4352");
+    public static readonly Color Shoe = Color.FromHex("#5A6680");
 
     // What the player wants
     public static readonly Color Gold = Color.FromHex("#FFC23D");

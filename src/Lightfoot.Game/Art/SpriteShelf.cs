@@ -12,7 +12,7 @@ internal sealed class SpriteShelf
 
     public Sprite Add(string name, Canvas canvas, float sliceBorder = 0f)
     {
-        var sprite = Sprite.Whole(canvas.ToTexture(name), name);
+        var sprite = Sprite.Whole(canvas.ToTexture(name), name, new SpriteBorder(sliceBorder));
         Put(sprite);
         if (sliceBorder > 0f) SliceBorders.Add(name, sliceBorder);
         return sprite;

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lightfoot.Engine;
 
@@ -18,6 +20,8 @@ public enum AnalyticsGender
 public sealed class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
+
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string? AppKey { get; private set; }
 
@@ -54,7 +58,7 @@ public sealed class AnalyticsClient
         var path = Path.Combine(folder, FileName);
         try
         {
-            File.AppendAllText(path, record.ToJsonString() + "\n");
+            File.AppendAllText(path, record.ToJsonString(Readable) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

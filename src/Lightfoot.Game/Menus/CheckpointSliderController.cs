@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
 
@@ -170,9 +171,10 @@ public sealed class CheckpointSliderController : SnapPager
         if (watched >= 0 && watched < spritesVedio3.Length) counter.Sprite = spritesVedio3[watched];
     }
 
+    // A grant that arrives after its scene is gone still opens the checkpoint; the store may be missing in a bare world.
     private void ReloadOnCheckpointList()
     {
-        GameData._instance!.isMainToSelect = false;
+        if (GameData._instance.IsAlive()) GameData._instance.isMainToSelect = false;
         World.Scenes.Load(GameData.SelectionMenuSceneName);
     }
 }

@@ -1,5 +1,6 @@
 using Lightfoot.Engine;
 using Lightfoot.Engine.Input;
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
@@ -62,6 +63,7 @@ public sealed class MenuManager : Component
         _instance = this;
         isSound = World.Prefs.GetInt(SOUND, 1);
         if (isSound is 0 or 1) World.Audio.Volume = isSound;
+        MobileController.Instance.AwakeFun();
     }
 
     // Back closes the open dialog, or asks whether to quit; Enter confirms the quit.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.MenuParts;
@@ -16,19 +18,25 @@ internal static class CheckpointView
 {
     private const float PageWidth = 1120f;
     private const float EntryStep = 186f;
-    private const float EntryRow = 70f;
+    private const float EntryRow = 50f;
+
+    /// <summary>Reward kinds of the ad flow controller for the two unlocks.</summary>
+    private const int SingleVideoReward = 2;
+    private const int ThreeVideoReward = 3;
 
     private static readonly Vector2 EntrySize = new(160f, 160f);
+
+    /// <summary>The unlock pictures at 11/16 of their size, so two side by side fit under two entries.</summary>
     private static readonly Vector2 VideoButtonSize = new(176f, 66f);
-    private static readonly Vector2 Middle = new(0.5f);
 
     public static CheckpointController Build(World world, Transform canvas, SelectMenuManager manager, StageSelection stages)
     {
         var view = SceneUi.Fill(world, "CheckpointView", canvas);
         var controller = view.gameObject.AddComponent<CheckpointController>();
         controller.StageSelection = stages;
-        var singleVideo = VideoButton(world, view.transform, CheckpointSliderController.VedioX1ButtonName, "1 video", counter: false);
-        var threeVideos = VideoButton(world, view.transform, CheckpointSliderController.VedioX3ButtonName, "3 videos", counter: true);
+        var singleVideo = VideoButton(world, view.transform, CheckpointSliderController.VedioX1ButtonName, SpriteNames.VideoUnlockOne, SingleVideoReward);
+        var threeVideos = VideoButton(world, view.transform, CheckpointSliderController.VedioX3ButtonName, SpriteNames.VideoUnlockThree, ThreeVideoReward);
+        var counters = GameArt.Shared.VideoCounters();
 
         var stageCount = SelectionMenuScene.StageTitles.Length;
         var lists = new GameObject[stageCount];
@@ -40,14 +48,15 @@ internal static class CheckpointView
             pager.stageIndex = s + 1;
             pager.btnVedioRewardX1 = singleVideo;
             pager.btnVedioRewardX3 = threeVideos;
+            pager.spritesVedio3 = counters;
             lists[s] = list.gameObject;
             pagers[s] = pager;
         }
 
         // Arrows and the back control are shared by the lists; each list shows the arrows its page allows.
         BackButton(world, view.transform, controller.CheckpointControllerBack);
-        var left = Button(world, "Left", view.transform, Middle, new Vector2(-604f, EntryRow - 30f), new Vector2(48f, 96f), "<", 40, Panel, Glyph, controller.MainLeftButton);
-        var right = Button(world, "Right", view.transform, Middle, new Vector2(604f, EntryRow - 30f), new Vector2(48f, 96f), ">", 40, Panel, Glyph, controller.MainRightButton);
+        var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-596f, EntryRow - 30f), SpriteNames.IconArrowLeft, controller.MainLeftButton);
+        var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(596f, EntryRow - 30f), SpriteNames.IconArrowRight, controller.MainRightButton);
         for (var s = 0; s < stageCount; s++) List(world, lists[s].Transform, pagers[s], manager, left.gameObject, right.gameObject);
 
         controller.checkpointList = lists;
@@ -59,9 +68,11 @@ internal static class CheckpointView
     {
         var stage = pager.stageIndex;
         Title(world, list, "STAGE " + stage + "  " + SelectionMenuScene.StageTitles[stage - 1]);
-        Text(world, "Subtitle", list, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(900f, 30f), "Pick a checkpoint", 22, GlyphDim);
+        Text(world, "Subtitle", list, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(900f, 30f), "Pick a checkpoint", 22, GlyphDim);
         var entries = Stages.CheckpointCount(stage);
         var pages = entries / CheckpointSliderController.EntriesPerPage;
+        var band = Centred(world, "Band", list, Middle, new Vector2(0f, EntryRow - 30f), new Vector2(SceneUi.ReferenceResolution.X + 200f, 216f));
+        SceneUi.Block(band, Panel.WithAlpha(0.55f)).RaycastTarget = false;
         var scroll = PagedScroll(world, "CheckpointPager", list, new Vector2(0f, -30f), new Vector2(PageWidth, 470f), pages * PageWidth);
         var checkpoints = new GameObject[entries];
         for (var i = 0; i < entries; i++)
@@ -83,49 +94,52 @@ internal static class CheckpointView
         var entry = Centred(world, "Checkpoint" + (index + 1), content, new Vector2(0f, 0.5f), centre, EntrySize);
         var number = (index + 1).ToString();
 
-        var cleared = Face(world, entry.transform, "Cleared", Accent.WithAlpha(0.35f));
-        Number(world, cleared, number, Glyph);
-        Text(world, "Best", cleared, Middle, new Vector2(0f, -28f), new Vector2(140f, 20f), "BEST", 15, GlyphDim);
+        var cleared = Face(world, entry.transform, "Cleared", SpriteNames.CheckpointCleared);
+        Text(world, "Number", cleared, Middle, new Vector2(0f, 14f), new Vector2(120f, 64f), number, 56, Glyph);
         Play(cleared, manager, index);
 
-        var next = Face(world, entry.transform, "Next", Gold);
-        Number(world, next, number, Night);
-        Text(world, "Play", next, Middle, new Vector2(0f, -46f), new Vector2(140f, 26f), "PLAY", 22, Night);
+        var next = Face(world, entry.transform, "Next", SpriteNames.CheckpointNext);
+        Text(world, "Number", next, Middle, new Vector2(0f, 14f), new Vector2(120f, 64f), number, 56, Glyph);
+        Text(world, "Play", next, Middle, new Vector2(0f, -44f), new Vector2(120f, 26f), "PLAY", 22, Glyph);
         Play(next, manager, index);
 
-        var locked = Face(world, entry.transform, "Locked", Locked);
-        Number(world, locked, number, LockedLight);
-        Text(world, "Lock", locked, Middle, new Vector2(0f, -46f), new Vector2(140f, 22f), "LOCKED", 16, LockedLight);
+        var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);
+        Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedLight);
 
-        Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -52f), new Vector2(140f, 28f), "", 24, Gold);
+        Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -44f), new Vector2(120f, 28f), "", 24, Gold);
         return entry.gameObject;
     }
 
-    private static Transform Face(World world, Transform entry, string name, Color colour)
+    private static Transform Face(World world, Transform entry, string name, string picture)
     {
         var face = SceneUi.Fill(world, name, entry);
-        SceneUi.Block(face, colour);
+        Picture(face, picture, hit: true);
         return face.transform;
     }
 
-    private static void Number(World world, Transform face, string number, Color colour) =>
-        Text(world, "Number", face, Middle, new Vector2(0f, 18f), new Vector2(140f, 64f), number, 56, colour);
+    private static void Play(Transform face, SelectMenuManager manager, int index)
+    {
+        var button = face.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => manager.ButtonOnClick(index));
+    }
 
-    private static void Play(Transform face, SelectMenuManager manager, int index) =>
-        face.GameObject.AddComponent<Button>().OnClick.AddListener(() => manager.ButtonOnClick(index));
-
-    // A hidden template; the lists copy it under an entry, 200 units below the entry's centre.
-    private static GameObject VideoButton(World world, Transform view, string name, string caption, bool counter)
+    // A hidden template the lists copy under an entry; the right half of its picture takes the label or the counter.
+    private static GameObject VideoButton(World world, Transform view, string name, string picture, int reward)
     {
         var rect = Centred(world, name, view, Middle, Vector2.Zero, VideoButtonSize);
-        SceneUi.Block(rect, Film);
-        rect.gameObject.AddComponent<Button>();
-        Text(world, "Caption", rect.transform, Middle, new Vector2(counter ? -28f : 0f, 10f), new Vector2(120f, 26f), "UNLOCK", 22, Glyph);
-        Text(world, "Videos", rect.transform, Middle, new Vector2(counter ? -28f : 0f, -16f), new Vector2(120f, 20f), caption, 15, Glyph);
-        if (counter)
+        var button = rect.gameObject.AddComponent<Button>();
+        button.TargetGraphic = Picture(rect, picture, hit: true);
+        button.OnClick.AddListener(() => MobileController.Instance.CallVedioRewardAd(reward));
+        var right = new Vector2(30f, 0f);
+        if (reward == ThreeVideoReward)
         {
-            var num = Centred(world, CheckpointSliderController.CounterName, rect.transform, Middle, new Vector2(52f, 0f), new Vector2(60f, 20f));
-            num.gameObject.AddComponent<Image>().RaycastTarget = false;
+            Text(world, "Caption", rect.transform, Middle, right + new Vector2(0f, 12f), new Vector2(96f, 20f), "UNLOCK", 16, Glyph);
+            var counter = Centred(world, CheckpointSliderController.CounterName, rect.transform, Middle, right + new Vector2(0f, -11f), new Vector2(66f, 22f));
+            counter.gameObject.AddComponent<Image>().RaycastTarget = false;
+        }
+        else
+        {
+            Text(world, "Caption", rect.transform, Middle, right, new Vector2(96f, 26f), "UNLOCK", 20, Glyph);
         }
         rect.gameObject.SetActive(false);
         return rect.gameObject;

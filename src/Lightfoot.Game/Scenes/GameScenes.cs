@@ -6,9 +6,18 @@ namespace Lightfoot.Game.Scenes;
 /// <summary>Registers the game's scenes with their build positions.</summary>
 public static class GameScenes
 {
-    /// <summary>The game scene and every level file of <paramref name="levelsFolder"/> (when there is one); returns the level names.</summary>
+    /// <summary>The scene the game starts in: it loads the main menu.</summary>
+    public const string FirstScene = LoadingScene.Name;
+
+    /// <summary>
+    /// The loading scene, the menus, the game scene and every level file of <paramref name="levelsFolder"/>
+    /// (when there is one); returns the level names.
+    /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
     {
+        LoadingScene.Register(scenes);
+        MainMenuScene.Register(scenes);
+        SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
         return Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
     }

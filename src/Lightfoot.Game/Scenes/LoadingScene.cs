@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Audio;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.MenuParts;
@@ -27,8 +28,8 @@ public static class LoadingScene
         var middle = new Vector2(0.5f);
         Text(world, "GameTitle", canvas, middle, new Vector2(0f, 150f), new Vector2(900f, 100f), "LIGHTFOOT", 88, Glyph);
         var frames = SceneUi.Rect(world, "LoadingImage", canvas, middle, new Vector2(0f, -20f), new Vector2(128f, 128f));
-        SceneUi.Block(frames, Accent).RaycastTarget = false;
-        frames.gameObject.AddComponent<LoadingCNImage>();
+        Picture(frames, SpriteNames.LoadingFrame(0));
+        frames.gameObject.AddComponent<LoadingCNImage>().sprites = GameArt.Shared.LoadingFrames();
         Text(world, "Loading", canvas, middle, new Vector2(0f, -130f), new Vector2(400f, 36f), "LOADING", 26, GlyphDim);
 
         world.CreateObject("LoadingCN").AddComponent<LoadingCN>().m_sceneName = MainMenuScene.Name;

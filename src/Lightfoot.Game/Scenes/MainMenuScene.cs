@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.MenuParts;
@@ -12,7 +14,6 @@ public static class MainMenuScene
 {
     public const string Name = GameData.MainMenuSceneName;
 
-    private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 SmallButton = new(230f, 64f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, BuildOrder.MainMenu, Build);
@@ -21,6 +22,7 @@ public static class MainMenuScene
     {
         var canvas = SceneUi.Canvas(world, "Canvas").transform;
         Backdrop(world, canvas);
+        Watchers(world, canvas);
         var menu = world.CreateObject("MenuManager").AddComponent<MenuManager>();
 
         Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
@@ -40,18 +42,48 @@ public static class MainMenuScene
         menu.resetDialog = reset;
     }
 
+    // A camera high in a corner sweeps the room while the avatar slips along the bottom edge.
+    private static void Watchers(World world, Transform canvas)
+    {
+        var corner = new Vector2(1f, 1f);
+        var beam = world.CreateObject("CameraFan", canvas).AddComponent<RectTransform>();
+        beam.AnchorMin = corner;
+        beam.AnchorMax = corner;
+        beam.Pivot = new Vector2(0.5f, 6f / 256f);
+        beam.SizeDelta = new Vector2(640f, 640f);
+        beam.AnchoredPosition = new Vector2(-120f, -70f);
+        Picture(beam, SpriteNames.CameraFan).Color = Color.White.WithAlpha(0.55f);
+        var sweep = beam.gameObject.AddComponent<SearchlightSweep>();
+        sweep.fromAngle = 125f;
+        sweep.toAngle = 185f;
+        sweep.period = 9f;
+        // The camera turns with its gaze.
+        Picture(Centred(world, "Camera", beam.transform, beam.Pivot, Vector2.Zero, new Vector2(80f, 80f)), SpriteNames.Camera);
+
+        var avatar = Centred(world, "Avatar", canvas, Vector2.Zero, new Vector2(170f, 150f), new Vector2(96f, 96f));
+        Picture(avatar, SpriteNames.WalkFrame(2));
+        avatar.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+    }
+
     private static void SoundSwitch(World world, Transform canvas, MenuManager menu)
     {
-        var rect = SceneUi.Rect(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton);
-        SceneUi.Block(rect, Panel);
-        var button = rect.gameObject.AddComponent<Button>();
-        var indicator = rect.gameObject.AddComponent<SoundController>();
-        indicator.isON = Text(world, "On", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: ON", 26, Glyph).gameObject;
-        indicator.isOFF = Text(world, "Off", rect.transform, Middle, Vector2.Zero, SmallButton, "SOUND: OFF", 26, GlyphDim).gameObject;
+        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, Panel, Glyph, null);
+        var face = button.transform.Find("Face")!;
+        var indicator = button.gameObject.AddComponent<SoundController>();
+        indicator.isON = Indicator(world, face, "On", SpriteNames.IconSoundOn, "SOUND ON", Glyph);
+        indicator.isOFF = Indicator(world, face, "Off", SpriteNames.IconSoundOff, "SOUND OFF", GlyphDim);
         indicator.isOFF.SetActive(false);
         // One tap runs both toggles: the menu's flag and the indicator's own.
         button.OnClick.AddListener(menu.changeSound);
         button.OnClick.AddListener(indicator.changei);
+    }
+
+    private static GameObject Indicator(World world, Transform face, string name, string icon, string caption, Color colour)
+    {
+        var shown = SceneUi.Fill(world, name, face);
+        Picture(Centred(world, "Icon", shown.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f)), icon).Color = colour;
+        Text(world, "Caption", shown.transform, Middle, new Vector2(22f, 0f), new Vector2(170f, 40f), caption, 24, colour);
+        return shown.gameObject;
     }
 
     private static GameObject QuitDialog(World world, Transform canvas, MenuManager menu)

@@ -1,28 +1,46 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 
 namespace Lightfoot.Game.Scenes;
 
-/// <summary>What the menu screens share: their colours, the night backdrop, buttons, dialogs, page dots and paged scroll views.</summary>
+/// <summary>
+/// What the menu screens share: their colours, the night backdrop, raised buttons, round icon buttons,
+/// dialogs, page dots and paged scroll views. Pictures come from the game's art catalogue.
+/// </summary>
 public static class MenuParts
 {
     public static readonly Color Night = Color.FromHex("#0B1018");
-    public static readonly Color GridLine = Color.FromHex("#3C4B66").WithAlpha(0.18f);
-    public static readonly Color Panel = Color.FromHex("#1A2130");
-    public static readonly Color PanelEdge = Color.FromHex("#3C4B66");
-    public static readonly Color Accent = Color.FromHex("#2FB7A8");
-    public static readonly Color Gold = Color.FromHex("#FFC23D");
-    public static readonly Color Glyph = Color.FromHex("#EEF4FF");
-    public static readonly Color GlyphDim = Color.FromHex("#8C9AB3");
-    public static readonly Color Danger = Color.FromHex("#FF5A5F");
-    public static readonly Color Locked = Color.FromHex("#2A303B");
-    public static readonly Color LockedLight = Color.FromHex("#4A5262");
-    public static readonly Color Film = Color.FromHex("#FF6F91");
+    public static readonly Color GridLine = Palette.PanelEdge.WithAlpha(0.16f);
+    public static readonly Color Panel = Palette.Panel;
+    public static readonly Color PanelEdge = Palette.PanelEdge;
+    public static readonly Color Accent = Palette.Button;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Glyph = Palette.Glyph;
+    public static readonly Color GlyphDim = Palette.GlyphDim;
+    public static readonly Color Danger = Palette.Danger;
+    public static readonly Color LockedLight = Palette.LockedLight;
+
+    public static readonly Vector2 Middle = new(0.5f);
 
     private const float GridStep = 80f;
+    private const float LipDepth = 6f;
+    private static readonly Vector2 RoundButtonSize = new(88f, 88f);
+
+    public static Sprite Picture(string name) => GameArt.Shared.Sprite(name);
+
+    /// <summary>An image of a picture from the catalogue, not hit by the pointer unless <paramref name="hit"/>.</summary>
+    public static Image Picture(RectTransform rect, string name, bool hit = false)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.Sprite = Picture(name);
+        image.RaycastTarget = hit;
+        return image;
+    }
 
     /// <summary>The dark floor plan every menu stands on: a night fill crossed by faint grid lines.</summary>
     public static void Backdrop(World world, Transform canvas)
@@ -45,26 +63,43 @@ public static class MenuParts
         return rect;
     }
 
-    /// <summary>The square back control of a screen's top left corner.</summary>
-    public static Button BackButton(World world, Transform parent, Action onClick) =>
-        Button(world, "Back", parent, new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(72f, 72f), "<", 40, Panel, Glyph, onClick);
-
-    /// <summary>A screen's title, centred at its top.</summary>
-    public static Text Title(World world, Transform parent, string title) =>
-        Text(world, "Title", parent, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(900f, 72f), title, 44, Glyph);
-
-    /// <summary>A flat button in <paramref name="colour"/> with its caption; without <paramref name="onClick"/> the caller binds it.</summary>
+    /// <summary>
+    /// A raised key in <paramref name="colour"/>: its face over a darker lip, with its caption. Without
+    /// <paramref name="onClick"/> the caller binds it.
+    /// </summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         string caption, int fontSize, Color colour, Color captionColour, Action? onClick)
     {
         var rect = SceneUi.Rect(world, name, parent, anchor, position, size);
-        SceneUi.Block(rect, colour);
+        var lip = Centred(world, "Lip", rect.transform, Middle, new Vector2(0f, -LipDepth), size);
+        SceneUi.Block(lip, Palette.Shade(colour, 0.55f)).RaycastTarget = false;
+        var face = SceneUi.Fill(world, "Face", rect.transform);
         var button = rect.gameObject.AddComponent<Button>();
+        button.TargetGraphic = SceneUi.Block(face, colour);
         if (onClick is not null) button.OnClick.AddListener(onClick);
-        var label = SceneUi.Label(SceneUi.Fill(world, "Caption", rect.transform), caption, fontSize);
+        var label = SceneUi.Label(SceneUi.Fill(world, "Caption", face.transform), caption, fontSize);
         label.Color = captionColour;
         return button;
     }
+
+    /// <summary>A round button showing one icon.</summary>
+    public static Button RoundButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string icon, Action onClick)
+    {
+        var rect = Centred(world, name, parent, anchor, position, RoundButtonSize);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.TargetGraphic = Picture(rect, SpriteNames.RoundButton, hit: true);
+        button.OnClick.AddListener(onClick);
+        Picture(Centred(world, "Icon", rect.transform, Middle, new Vector2(0f, 4f), new Vector2(48f, 48f)), icon);
+        return button;
+    }
+
+    /// <summary>The back control of a screen's top left corner.</summary>
+    public static Button BackButton(World world, Transform parent, Action onClick) =>
+        RoundButton(world, "Back", parent, new Vector2(0f, 1f), new Vector2(72f, -68f), SpriteNames.IconBack, onClick);
+
+    /// <summary>A screen's title, centred at its top.</summary>
+    public static Text Title(World world, Transform parent, string title) =>
+        Text(world, "Title", parent, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(900f, 72f), title, 44, Glyph);
 
     /// <summary>A line of text in the given colour, not hit by the pointer.</summary>
     public static Text Text(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color colour)
@@ -79,24 +114,24 @@ public static class MenuParts
     {
         var box = SceneUi.Panel(world, name, parent, title, boxSize, out dialog);
         SceneUi.Block(SceneUi.Rect(world, "Edge", box.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(boxSize.X, 4f)), Accent);
-        var text = Text(world, "Message", box.transform, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(boxSize.X - 60f, 80f), message, 24, GlyphDim);
+        var text = Text(world, "Message", box.transform, Middle, new Vector2(0f, 20f), new Vector2(boxSize.X - 60f, 80f), message, 24, GlyphDim);
         text.LineSpacing = 1.3f;
         return box;
     }
 
-    /// <summary>A row of page dots: dim ones always, and over each a lit one that the pager shows for its page.</summary>
+    /// <summary>A row of page dots: unlit ones always, and over each a lit one that the pager shows for its page.</summary>
     public static GameObject[] PageDots(World world, Transform parent, Vector2 anchor, Vector2 position, int pages)
     {
-        const float Spacing = 32f;
+        const float Spacing = 34f;
         var row = SceneUi.Rect(world, "PageDots", parent, anchor, position, new Vector2(pages * Spacing, 24f));
         var lit = new GameObject[pages];
         for (var p = 0; p < pages; p++)
         {
             var at = new Vector2((p - (pages - 1) / 2f) * Spacing, 0f);
-            var dot = SceneUi.Rect(world, "Dot" + p, row.transform, new Vector2(0.5f), at, new Vector2(14f, 14f));
-            SceneUi.Block(dot, PanelEdge).RaycastTarget = false;
-            var on = SceneUi.Rect(world, "On", dot.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f));
-            SceneUi.Block(on, Gold).RaycastTarget = false;
+            var dot = Centred(world, "Dot" + p, row.transform, Middle, at, new Vector2(24f, 24f));
+            Picture(dot, SpriteNames.DotOff);
+            var on = SceneUi.Fill(world, "On", dot.transform);
+            Picture(on, SpriteNames.DotOn);
             lit[p] = on.gameObject;
         }
         return lit;
@@ -108,7 +143,7 @@ public static class MenuParts
     /// </summary>
     public static PagedScroll PagedScroll(World world, string name, Transform parent, Vector2 position, Vector2 size, float contentWidth)
     {
-        var view = SceneUi.Rect(world, name, parent, new Vector2(0.5f), position, size);
+        var view = SceneUi.Rect(world, name, parent, Middle, position, size);
         // Clear but hit: a drag that starts between the cards still scrolls.
         SceneUi.Block(view, Color.Clear);
         view.gameObject.AddComponent<RectMask2D>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
-using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Scenes.MenuParts;
@@ -12,18 +12,12 @@ namespace Lightfoot.Game.Scenes;
 internal static class StageView
 {
     /// <summary>Distance between neighbouring cards: page k sits at scroll position k/3.</summary>
-    private const float CardStep = 420f;
+    private const float CardStep = 460f;
 
     private static readonly Vector2 CardSize = new(320f, 400f);
-    private static readonly Vector2 Middle = new(0.5f);
 
-    private static readonly Color[] StageColours =
-    [
-        Color.FromHex("#0E3B3A"),
-        Color.FromHex("#4A2E0C"),
-        Color.FromHex("#271A55"),
-        Color.FromHex("#4A1020"),
-    ];
+    /// <summary>The centre of the box low on each card face, where its progress or lock reads.</summary>
+    private static readonly Vector2 FaceBox = new(0f, -130f);
 
     public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager)
     {
@@ -33,17 +27,17 @@ internal static class StageView
         Title(world, view.transform, "CHOOSE A STAGE");
 
         var width = SceneUi.ReferenceResolution.X;
-        var scroll = PagedScroll(world, "StagePager", view.transform, new Vector2(0f, -20f), new Vector2(width, 540f),
+        var scroll = PagedScroll(world, "StagePager", view.transform, new Vector2(0f, -20f), new Vector2(width, 560f),
             width + (SliderController.PageCount - 1) * CardStep);
         for (var stage = 1; stage <= SliderController.PageCount; stage++)
         {
-            var centre = new Vector2(width / 2f + (stage - 1) * CardStep, -30f);
+            var centre = new Vector2(width / 2f + (stage - 1) * CardStep, -40f);
             Card(world, scroll.Content.transform, centre, stage, selection);
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
-        var left = Button(world, "Left", view.transform, Middle, new Vector2(-222f, -50f), new Vector2(60f, 80f), "<", 40, Panel, Glyph, slider.OnLeftButtonClick);
-        var right = Button(world, "Right", view.transform, Middle, new Vector2(222f, -50f), new Vector2(60f, 80f), ">", 40, Panel, Glyph, slider.OnRightButtonClick);
+        var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-246f, -60f), SpriteNames.IconArrowLeft, slider.OnLeftButtonClick);
+        var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(246f, -60f), SpriteNames.IconArrowRight, slider.OnRightButtonClick);
         var dots = PageDots(world, view.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), SliderController.PageCount);
         scroll.Wire(slider, dots, left.gameObject, right.gameObject);
         selection.SliderController = slider;
@@ -56,31 +50,23 @@ internal static class StageView
         var info = card.gameObject.AddComponent<AloneStage>();
         info.stageNum = stage;
         info.total = Stages.CheckpointCount(stage);
-        Text(world, "Number", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(CardSize.X, 30f), "STAGE " + stage, 22, GlyphDim);
-        Text(world, "Name", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 28f), new Vector2(CardSize.X + 60f, 44f), SelectionMenuScene.StageTitles[stage - 1], 36, Glyph);
+        Text(world, "Number", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(CardSize.X, 30f), "STAGE " + stage, 22, GlyphDim);
+        Text(world, "Name", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(CardSize.X + 60f, 44f), SelectionMenuScene.StageTitles[stage - 1], 36, Glyph);
 
+        // Only the open face is a control, so a locked card cannot be tapped.
         var open = SceneUi.Fill(world, "Open", card.transform);
-        SceneUi.Block(open, StageColours[stage - 1]);
         var index = stage - 1;
-        open.gameObject.AddComponent<Button>().OnClick.AddListener(() => selection.StageOnClick(index));
-        var box = ProgressBox(world, open.transform);
-        info.UnlockText = Text(world, "Progress", box, Middle, new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
-        Text(world, "Caption", box, Middle, new Vector2(0f, -24f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
+        var button = open.gameObject.AddComponent<Button>();
+        button.TargetGraphic = Picture(open, SpriteNames.StageCardOpen(stage), hit: true);
+        button.OnClick.AddListener(() => selection.StageOnClick(index));
+        info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
+        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
         info.UnlockObject = open.gameObject;
 
         var locked = SceneUi.Fill(world, "Locked", card.transform);
-        SceneUi.Block(locked, Locked);
-        box = ProgressBox(world, locked.transform);
-        Text(world, "Caption", box, Middle, new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 32, GlyphDim);
-        Text(world, "Hint", box, Middle, new Vector2(0f, -22f), new Vector2(260f, 22f), "Clear stage " + (stage - 1) + " to open", 16, GlyphDim);
+        Picture(locked, SpriteNames.StageCardLocked(stage), hit: true);
+        Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
+        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 22f), "Clear stage " + (stage - 1) + " to open", 16, GlyphDim);
         info.LockObject = locked.gameObject;
-    }
-
-    // The card's lower box, where its progress or lock reads.
-    private static Transform ProgressBox(World world, Transform face)
-    {
-        var box = SceneUi.Rect(world, "Box", face, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(260f, 80f));
-        SceneUi.Block(box, Panel.WithAlpha(0.75f)).RaycastTarget = false;
-        return box.transform;
     }
 }

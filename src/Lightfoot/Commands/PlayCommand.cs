@@ -16,8 +16,8 @@ internal sealed class PlayCommand
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
     private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
-    private readonly Option<PackageType?> _flavour = new("--flavour") { Description = "Start the desktop host stand-in answering this flavour", HelpName = "WHITE|UNION|AD" };
-    private readonly Option<string> _channel = new("--channel") { Description = "The channel the host stand-in reports", HelpName = "TEXT", DefaultValueFactory = _ => "desktop" };
+    private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
+    private readonly Option<string> _channel = SharedOptions.Channel();
 
     public PlayCommand()
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lightfoot.Engine.Storage;
+using Lightfoot.Game.Host;
 
 namespace Lightfoot.Commands;
 
@@ -26,4 +27,17 @@ internal static class SharedOptions
         });
         return option;
     }
+
+    public static Option<PackageType?> Flavour() => new("--flavour")
+    {
+        Description = "Start the desktop host stand-in answering this flavour",
+        HelpName = "WHITE|UNION|AD",
+    };
+
+    public static Option<string> Channel() => new("--channel")
+    {
+        Description = "The channel the host stand-in reports",
+        HelpName = "TEXT",
+        DefaultValueFactory = _ => "desktop",
+    };
 }

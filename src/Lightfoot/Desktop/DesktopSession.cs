@@ -2,6 +2,9 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Host;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
 using Raylib_cs;
@@ -23,8 +26,9 @@ internal static class DesktopSession
         world.UI.TextMeasurer = font;
         world.Input.Backend = new RaylibInput(window);
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
-        world.Scenes.Register(ShowcaseScene.Name, 0, ShowcaseScene.Build);
-        world.Scenes.LoadNow(ShowcaseScene.Name);
+        StandInStart.ForWindow(world, settings);
+        GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
+        world.Scenes.LoadNow(FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
         var stats = settings.Stats ? new FrameStats() : null;
@@ -48,6 +52,15 @@ internal static class DesktopSession
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
+    }
+
+    /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
+    private static string FirstScene(World world, string? level)
+    {
+        if (level is null) return GameScenes.FirstScene;
+        if (world.Scenes.IsRegistered(level) && LevelChoice.Store(world, level)) return GameData.GameMenuSceneName;
+        world.Log.Error($"There is no level '{level}': starting from the menus.");
+        return GameScenes.FirstScene;
     }
 
     private static void Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)

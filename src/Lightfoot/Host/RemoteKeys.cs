@@ -4,8 +4,8 @@ using Lightfoot.Engine.Input;
 namespace Lightfoot.Host;
 
 /// <summary>
-/// The remote's two keys as the host forwards them: Enter, Space or the gamepad's A are key A, Backspace
-/// or the gamepad's B are Back. Each change goes as a message to the key controller's object; A also
+/// The remote's two keys as the host forwards them: Enter or Space (the gamepad's A comes in as Enter) are
+/// key A, Backspace or the gamepad's B are Back. Each change goes as a message to the key controller's object; A also
 /// sends a press message every frame it is held. With no such object the messages are dropped, and the
 /// first drop is logged.
 /// </summary>
@@ -17,15 +17,13 @@ internal sealed class RemoteKeys : Component
     private bool _backHeld;
     private bool _dropLogged;
 
-    /// <summary>The gamepad's A and B buttons, polled by the window; none without a gamepad.</summary>
-    public Func<bool>? GamepadA { get; set; }
-
+    /// <summary>The gamepad's B button, polled by the window; none without one. Its A arrives as Enter.</summary>
     public Func<bool>? GamepadB { get; set; }
 
     protected override void OnUpdate()
     {
         var input = World.Input;
-        var a = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || (GamepadA?.Invoke() ?? false);
+        var a = input.GetKey(Key.Enter) || input.GetKey(Key.Space);
         var back = input.GetKey(Key.Backspace) || (GamepadB?.Invoke() ?? false);
         if (a && !_aHeld) Send("OnKeyDownA");
         if (a) Send("OnKeyPressA");

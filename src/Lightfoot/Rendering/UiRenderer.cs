@@ -9,8 +9,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Lightfoot.Rendering;
 
 /// <summary>
-/// Draws the UI draw list over the 3D views: images as textured quads (sprite, colour, horizontal,
-/// vertical and radial fill), labels line by line in the bundled font, each item cut to its clip.
+/// Draws the UI draw list over the 3D views: images as the textured pieces the engine cut them into
+/// (whole, nine-sliced or linearly filled) or as a radial fill's fan, labels line by line in the bundled font, each item cut to its clip.
 /// </summary>
 internal sealed class UiRenderer(UiFont font, GpuCache<EngineTexture, RlTexture> textures)
 {
@@ -20,7 +20,8 @@ internal sealed class UiRenderer(UiFont font, GpuCache<EngineTexture, RlTexture>
 
     public void Draw(World world, long frame)
     {
-        var items = world.UI.BuildDrawList().Items;
+        var list = world.UI.BuildDrawList();
+        var items = list.Items;
         if (items.Count == 0) return;
         var screen = world.Input.ScreenSize;
         _screenHeight = screen.Y;
@@ -35,7 +36,7 @@ internal sealed class UiRenderer(UiFont font, GpuCache<EngineTexture, RlTexture>
         {
             var item = items[i];
             SetClip(item.Clip);
-            if (item.Kind == UIDrawKind.Image) DrawImage(item, frame);
+            if (item.Kind == UIDrawKind.Image) DrawImage(item, list.Pieces(item), frame);
             else DrawText(item);
         }
         SetClip(null);
@@ -45,25 +46,21 @@ internal sealed class UiRenderer(UiFont font, GpuCache<EngineTexture, RlTexture>
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    private void DrawImage(UIDrawItem item, long frame)
+    private void DrawImage(in UIDrawItem item, ReadOnlySpan<UIImagePiece> pieces, long frame)
     {
-        var uv = new RectangleF(0f, 0f, 1f, 1f);
-        var textureId = Rlgl.GetTextureIdDefault();
-        if (item.Sprite is { } sprite)
-        {
-            var t = sprite.Texture;
-            textureId = textures.Get(t, frame).Id;
-            // Textures are uploaded bottom row first, so sprite pixels map straight to coordinates.
-            uv = new RectangleF(sprite.Rect.X / t.Width, sprite.Rect.Y / t.Height, sprite.Rect.Width / t.Width, sprite.Rect.Height / t.Height);
-        }
+        var sprite = item.Sprite;
+        // Textures are uploaded bottom row first, so texture coordinates from the engine map straight on.
+        var textureId = sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite.Texture, frame).Id;
         var c = RaylibSpace.Color(item.Color);
         // Texture first, then quads: Raylib's batch drops the texture when the draw mode changes, and
-        // its own 2D drawing works in quads, so triangles go in as quads with a repeated corner.
+        // its own 2D drawing works in quads, so triangles go in as quads with a repeated corner. Items
+        // on the same texture, sliced or not, stay in one batch.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         if (item.FillMethod == FillMethod.Radial360)
         {
+            var uv = sprite?.Uv ?? new RectangleF(0f, 0f, 1f, 1f);
             ImageFill.RadialPolygon(item.FillAmount, item.FillOrigin, item.FillClockwise, _polygon);
             for (var i = 1; i + 1 < _polygon.Count; i++)
             {
@@ -73,24 +70,26 @@ internal sealed class UiRenderer(UiFont font, GpuCache<EngineTexture, RlTexture>
                 Vertex(item.Quad, uv, _polygon[i + 1]);
             }
         }
-        else
+        for (var i = 0; i < pieces.Length; i++)
         {
-            var part = ImageFill.LinearPart(item.FillMethod, item.FillOrigin, item.FillAmount);
-            Vertex(item.Quad, uv, new Vector2(part.X, part.Y));
-            Vertex(item.Quad, uv, new Vector2(part.X, part.YMax));
-            Vertex(item.Quad, uv, new Vector2(part.XMax, part.YMax));
-            Vertex(item.Quad, uv, new Vector2(part.XMax, part.Y));
+            var (quad, uv) = pieces[i];
+            Vertex(quad.BottomLeft, uv.X, uv.Y);
+            Vertex(quad.TopLeft, uv.X, uv.YMax);
+            Vertex(quad.TopRight, uv.XMax, uv.YMax);
+            Vertex(quad.BottomRight, uv.XMax, uv.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     /// <summary>A point of the image given in fractions of its rectangle, with the matching texture coordinate.</summary>
-    private void Vertex(ScreenQuad quad, RectangleF uv, Vector2 f)
+    private void Vertex(ScreenQuad quad, RectangleF uv, Vector2 f) =>
+        Vertex(quad.BottomLeft + (quad.BottomRight - quad.BottomLeft) * f.X + (quad.TopLeft - quad.BottomLeft) * f.Y, uv.X + f.X * uv.Width, uv.Y + f.Y * uv.Height);
+
+    private void Vertex(Vector2 screen, float u, float v)
     {
-        var p = quad.BottomLeft + (quad.BottomRight - quad.BottomLeft) * f.X + (quad.TopLeft - quad.BottomLeft) * f.Y;
-        var w = RaylibSpace.ToWindow(p, _screenHeight);
-        Rlgl.TexCoord2f(uv.X + f.X * uv.Width, uv.Y + f.Y * uv.Height);
+        var w = RaylibSpace.ToWindow(screen, _screenHeight);
+        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(w.X, w.Y);
     }
 

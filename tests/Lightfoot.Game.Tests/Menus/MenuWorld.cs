@@ -8,22 +8,20 @@ using Lightfoot.Game.Host;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Tests.Menus;
 
 /// <summary>
-/// A headless world with the loading scene, the main menu and the selection registered as the game has
-/// them, and an empty stand-in for the game scene. It restores the class-wide state it touches.
+/// A headless world with the game's scenes registered as the program has them, and the shipped levels.
+/// It restores the class-wide state it touches.
 /// </summary>
 public sealed class MenuWorld : IDisposable
 {
     public MenuWorld(PackageType flavour = PackageType.WHITE, string? dataFolder = null)
     {
         Run = new HeadlessRun(dataFolder);
-        LoadingScene.Register(World.Scenes);
-        MainMenuScene.Register(World.Scenes);
-        SelectionMenuScene.Register(World.Scenes);
-        World.Scenes.Register(GameData.GameMenuSceneName, BuildOrder.GameMenu, static w => w.CreateObject("GameScene"));
+        GameScenes.Register(World.Scenes, LevelRegistry.DefaultFolder);
         MobileUtil.Instance.packageType = flavour;
         LoadingCN.SceneName = null;
         LoadingCNImage.index = 0;

@@ -120,15 +120,14 @@ public class DesktopHostTests
         standIn.Run.Frames(2, StandIn.Frame);
         world.Input.Release(Key.Backspace);
         standIn.Run.Frames(1, StandIn.Frame);
-        var gamepadA = true;
-        standIn.Host.RemoteKeys.GamepadA = () => gamepadA;
+        var gamepadB = true;
+        standIn.Host.RemoteKeys.GamepadB = () => gamepadB;
         standIn.Run.Frames(2, StandIn.Frame);
-        gamepadA = false;
+        gamepadB = false;
         standIn.Run.Frames(2, StandIn.Frame);
 
         Assert.Equal(
-            ["OnKeyDownA", "OnKeyPressA", "OnKeyPressA", "OnKeyUpA", "OnKeyDownBack", "OnKeyUpBack",
-             "OnKeyDownA", "OnKeyPressA", "OnKeyPressA", "OnKeyUpA"],
+            ["OnKeyDownA", "OnKeyPressA", "OnKeyPressA", "OnKeyUpA", "OnKeyDownBack", "OnKeyUpBack", "OnKeyDownBack", "OnKeyUpBack"],
             keys.Received);
     }
 

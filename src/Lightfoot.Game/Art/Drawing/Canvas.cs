@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 
@@ -9,6 +10,9 @@ namespace Lightfoot.Game.Art.Drawing;
 /// </summary>
 internal sealed class Canvas
 {
+    private const int Block = 16;
+    private const int SmallestRegion = 2;
+
     private readonly Vector4[] _pixels;
 
     public Canvas(int width, int height)
@@ -24,32 +28,75 @@ internal sealed class Canvas
 
     public Vector2 Centre => new(Width / 2f, Height / 2f);
 
-    public void Fill(Shape shape, Color color, float softness = 1f) => Fill(shape, _ => color, softness);
+    public void Fill(Shape shape, Color color, float softness = 1f) => Fill(shape, null, color, softness);
 
     /// <summary>
     /// Paints <paramref name="shape"/> with a colour per pixel; <paramref name="softness"/> widens the edge
     /// (1 is a crisp anti-aliased edge, more blurs it, as for shadows and glows).
     /// </summary>
-    public void Fill(Shape shape, Func<Vector2, Color> paint, float softness = 1f)
+    public void Fill(Shape shape, Func<Vector2, Color> paint, float softness = 1f) => Fill(shape, paint, default, softness);
+
+    // A solid colour is passed without a paint function: one less call per pixel.
+    private void Fill(Shape shape, Func<Vector2, Color>? paint, Color color, float softness)
     {
         var b = shape.Bounds.Grow(softness).Intersect(new Bounds(0, 0, Width, Height));
         var x0 = Math.Max(0, (int)MathF.Floor(b.MinX));
         var y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
         var x1 = Math.Min(Width, (int)MathF.Ceiling(b.MaxX));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(b.MaxY));
-        for (var y = y0; y < y1; y++)
+        var fill = new FillJob(this, shape, paint, color, softness, x1, y1);
+        for (var by = y0; by < y1; by += Block)
         {
-            for (var x = x0; x < x1; x++)
+            for (var bx = x0; bx < x1; bx += Block) fill.Region(bx, by, Block);
+        }
+    }
+
+    /// <summary>One fill, carried through its regions.</summary>
+    private readonly struct FillJob(Canvas canvas, Shape shape, Func<Vector2, Color>? paint, Color color, float softness, int x1, int y1)
+    {
+        // Some distances are estimates (ellipses, dashes); a pixel of slack keeps region decisions safe.
+        private readonly float _edge = 0.5f * softness + 1f;
+
+        /// <summary>
+        /// PERF: one distance at a square's centre tells whether the square is wholly outside the shape
+        /// (skipped) or wholly inside (painted without measuring); squares across an edge are split in four
+        /// until they are small enough to measure pixel by pixel.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Region(int x, int y, int size)
+        {
+            var ex = Math.Min(x + size, x1);
+            var ey = Math.Min(y + size, y1);
+            if (ex <= x || ey <= y) return;
+            var half = new Vector2(ex - x, ey - y) / 2f;
+            var d = shape.Distance(new Vector2(x, y) + half);
+            var reach = half.Length();
+            if (d - reach >= _edge) return;
+            var inside = d + reach <= -_edge;
+            if (!inside && size > SmallestRegion)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var coverage = Mathf.Clamp01(0.5f - shape.Distance(p) / softness);
-                if (coverage <= 0f) continue;
-                Blend(x, y, paint(p), coverage);
+                var h = size / 2;
+                Region(x, y, h);
+                Region(x + h, y, h);
+                Region(x, y + h, h);
+                Region(x + h, y + h, h);
+                return;
+            }
+
+            for (var py = y; py < ey; py++)
+            {
+                for (var px = x; px < ex; px++)
+                {
+                    var p = new Vector2(px + 0.5f, py + 0.5f);
+                    var coverage = inside ? 1f : Mathf.Clamp01(0.5f - shape.Distance(p) / softness);
+                    if (coverage > 0f) canvas.Blend(px, py, paint is null ? color : paint(p), coverage);
+                }
             }
         }
     }
 
     /// <summary>Paints every pixel with a colour per pixel, over what is there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Paint(Func<Vector2, Color> paint)
     {
         for (var y = 0; y < Height; y++)
@@ -62,7 +109,7 @@ internal sealed class Canvas
     public void Glow(float x, float y, float radius, Color color, float falloff = 2f)
     {
         var centre = new Vector2(x, y);
-        Fill(Shapes.Circle(x, y, radius), p =>
+        Fill(Shapes.Circle(x, y, radius), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var t = 1f - Mathf.Clamp01(Vector2.Distance(p, centre) / radius);
             return color.WithAlpha(color.A * MathF.Pow(t, falloff));
@@ -73,6 +120,26 @@ internal sealed class Canvas
     public void Fade(float alpha)
     {
         for (var i = 0; i < _pixels.Length; i++) _pixels[i] *= alpha;
+    }
+
+    /// <summary>Drains the colour from every pixel and darkens it, as for things not yet open to the player.</summary>
+    public void Desaturate(float keep, float brightness)
+    {
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            var grey = (0.3f * p.X + 0.59f * p.Y + 0.11f * p.Z) * brightness;
+            var g = new Vector4(grey, grey, grey, p.W);
+            var c = new Vector4(p.X * brightness, p.Y * brightness, p.Z * brightness, p.W);
+            _pixels[i] = Vector4.Lerp(g, c, keep);
+        }
+    }
+
+    public Canvas Copy()
+    {
+        var copy = new Canvas(Width, Height);
+        _pixels.CopyTo(copy._pixels, 0);
+        return copy;
     }
 
     /// <summary>Copies another canvas onto this one with its bottom-left corner at (x, y).</summary>
@@ -113,6 +180,7 @@ internal sealed class Canvas
     private void Blend(int x, int y, Color color, float coverage)
     {
         var a = color.A * coverage;
+        if (a <= 0f) return;
         ref var d = ref _pixels[y * Width + x];
         d = new Vector4(color.R * a, color.G * a, color.B * a, a) + d * (1f - a);
     }

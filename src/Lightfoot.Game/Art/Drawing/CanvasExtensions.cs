@@ -1,9 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lightfoot.Engine.Mathematics;
 
 namespace Lightfoot.Game.Art.Drawing;
 
-/// <summary>The few ways of painting a shape that every picture uses.</summary>
+/// <summary>
+/// The few ways of painting a shape that every picture uses. Art is painted once, at start-up, before
+/// the runtime has had time to optimise anything: the per-pixel paths ask to be optimised at once.
+/// </summary>
 internal static class CanvasExtensions
 {
     /// <summary>A soft dark copy of the shape, offset down and right, so pictures lift off the ground.</summary>
@@ -25,9 +29,9 @@ internal static class CanvasExtensions
 
     /// <summary>A colour running from <paramref name="bottom"/> at y0 to <paramref name="top"/> at y1.</summary>
     public static Func<Vector2, Color> Vertical(Color bottom, Color top, float y0, float y1) =>
-        p => Color.Lerp(bottom, top, (p.Y - y0) / (y1 - y0));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Color.Lerp(bottom, top, (p.Y - y0) / (y1 - y0));
 
     /// <summary>A colour running from <paramref name="inner"/> at the centre to <paramref name="outer"/> at <paramref name="radius"/>.</summary>
     public static Func<Vector2, Color> Radial(Vector2 centre, float radius, Color inner, Color outer) =>
-        p => Color.Lerp(inner, outer, Vector2.Distance(p, centre) / radius);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Color.Lerp(inner, outer, Vector2.Distance(p, centre) / radius);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lightfoot.Game.Art.Drawing;
 
@@ -12,7 +13,7 @@ internal abstract class Shape
 
     public abstract float Distance(Vector2 p);
 
-    public static Shape operator |(Shape a, Shape b) => new Union(a, b);
+    public static Shape operator |(Shape a, Shape b) => Union.Of(a, b);
 
     public static Shape operator -(Shape a, Shape b) => new Subtraction(a, b);
 
@@ -31,16 +32,53 @@ internal abstract class Shape
     /// <summary>The shape drawn <paramref name="factor"/> times as large, <paramref name="from"/> moved to <paramref name="to"/>.</summary>
     public Shape Place(Vector2 from, Vector2 to, float factor) => new Placed(this, from, to, factor);
 
-    private sealed class Union(Shape a, Shape b) : Shape
+    /// <summary>
+    /// Many shapes at once, kept flat: a part whose box is farther away than the nearest part found so
+    /// far cannot be nearer, so it is skipped. PERF: this keeps pictures made of dozens of parts fast.
+    /// </summary>
+    private sealed class Union : Shape
     {
-        public override Bounds Bounds => a.Bounds.Union(b.Bounds);
+        private readonly Shape[] _parts;
+        private readonly Bounds[] _boxes;
 
-        public override float Distance(Vector2 p) => MathF.Min(a.Distance(p), b.Distance(p));
+        private Union(Shape[] parts)
+        {
+            _parts = parts;
+            _boxes = Array.ConvertAll(parts, p => p.Bounds);
+            var b = _boxes[0];
+            foreach (var box in _boxes) b = b.Union(box);
+            Bounds = b;
+        }
+
+        public override Bounds Bounds { get; }
+
+        public static Union Of(Shape a, Shape b) => new([.. Parts(a), .. Parts(b)]);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+        public override float Distance(Vector2 p)
+        {
+            var nearest = float.MaxValue;
+            for (var i = 0; i < _parts.Length; i++)
+            {
+                // A part whose box contains the point may be nearer than anything (deeper inside); one
+                // whose box lies outside is at least as far as its box.
+                var outside = _boxes[i].SquaredDistanceTo(p);
+                if (outside > 0f && (nearest <= 0f || outside >= nearest * nearest)) continue;
+                nearest = MathF.Min(nearest, _parts[i].Distance(p));
+            }
+
+            return nearest;
+        }
+
+        private static Shape[] Parts(Shape s) => s is Union u ? u._parts : [s];
     }
 
     private sealed class Subtraction(Shape a, Shape b) : Shape
     {
         public override Bounds Bounds => a.Bounds;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     }
@@ -49,12 +87,16 @@ internal abstract class Shape
     {
         public override Bounds Bounds => a.Bounds.Intersect(b.Bounds);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     }
 
     private sealed class Inflated(Shape inner, float amount) : Shape
     {
         public override Bounds Bounds => inner.Bounds.Grow(MathF.Max(amount, 0f));
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     }
@@ -63,12 +105,16 @@ internal abstract class Shape
     {
         public override Bounds Bounds => inner.Bounds.Grow(halfWidth);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - halfWidth;
     }
 
     private sealed class Moved(Shape inner, Vector2 offset) : Shape
     {
         public override Bounds Bounds => inner.Bounds.Move(offset);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p) => inner.Distance(p - offset);
     }
@@ -86,6 +132,8 @@ internal abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => inner.Distance(from + (p - to) / factor) * factor;
     }
 
@@ -95,6 +143,8 @@ internal abstract class Shape
         private readonly float _sin = MathF.Sin(-radians);
 
         public override Bounds Bounds => inner.Bounds.RotateAbout(centre, radians);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
@@ -114,6 +164,14 @@ internal readonly record struct Bounds(float MinX, float MinY, float MaxX, float
     public Bounds Union(Bounds o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
 
     public Bounds Intersect(Bounds o) => new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
+
+    /// <summary>The square of how far <paramref name="p"/> lies outside the box; 0 inside. No point of a shape in the box is nearer.</summary>
+    public float SquaredDistanceTo(Vector2 p)
+    {
+        var dx = MathF.Max(MathF.Max(MinX - p.X, p.X - MaxX), 0f);
+        var dy = MathF.Max(MathF.Max(MinY - p.Y, p.Y - MaxY), 0f);
+        return dx * dx + dy * dy;
+    }
 
     public Bounds Grow(float by) => new(MinX - by, MinY - by, MaxX + by, MaxY + by);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lightfoot.Game.Art.Drawing;
 
@@ -58,6 +59,8 @@ internal static class Shapes
     {
         public override Bounds Bounds => Bounds.Around(centre, radius);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p) => Vector2.Distance(p, centre) - radius;
     }
 
@@ -66,6 +69,7 @@ internal static class Shapes
         public override Bounds Bounds => new(centre.X - radii.X, centre.Y - radii.Y, centre.X + radii.X, centre.Y + radii.Y);
 
         // Scaled-circle estimate: exact on the axes and close enough for anti-aliasing elsewhere.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(Vector2 p)
         {
             var q = (p - centre) / radii;
@@ -80,6 +84,8 @@ internal static class Shapes
     {
         public override Bounds Bounds => new(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var r = MathF.Min(corner, MathF.Min(half.X, half.Y));
@@ -91,6 +97,8 @@ internal static class Shapes
     private sealed class SegmentShape(Vector2 a, Vector2 b, float radius) : Shape
     {
         public override Bounds Bounds => new Bounds(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Grow(radius);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
@@ -104,31 +112,35 @@ internal static class Shapes
 
     private sealed class ArcShape(Vector2 centre, float radius, float from, float to, float halfWidth) : Shape
     {
+        private readonly Sector _sector = new(from, to);
         private readonly Vector2 _start = centre + radius * new Vector2(MathF.Cos(from), MathF.Sin(from));
         private readonly Vector2 _end = centre + radius * new Vector2(MathF.Cos(to), MathF.Sin(to));
 
         public override Bounds Bounds => Bounds.Around(centre, radius + halfWidth);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
-            if (Angles.Within(MathF.Atan2(d.Y, d.X), from, to)) return MathF.Abs(d.Length() - radius) - halfWidth;
+            if (_sector.Contains(d)) return MathF.Abs(d.Length() - radius) - halfWidth;
             return MathF.Min(Vector2.Distance(p, _start), Vector2.Distance(p, _end)) - halfWidth;
         }
     }
 
     private sealed class WedgeShape(Vector2 centre, float radius, float from, float to) : Shape
     {
-        private readonly Vector2 _startDirection = new(MathF.Cos(from), MathF.Sin(from));
-        private readonly Vector2 _endDirection = new(MathF.Cos(to), MathF.Sin(to));
+        private readonly Sector _sector = new(from, to);
 
         public override Bounds Bounds => Bounds.Around(centre, radius);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
             var d = p - centre;
-            var toSides = MathF.Min(RayDistance(d, _startDirection), RayDistance(d, _endDirection));
-            if (!Angles.Within(MathF.Atan2(d.Y, d.X), from, to)) return toSides;
+            var toSides = MathF.Min(RayDistance(d, _sector.Start), RayDistance(d, _sector.End));
+            if (!_sector.Contains(d)) return toSides;
             return MathF.Max(d.Length() - radius, -toSides);
         }
 
@@ -139,9 +151,43 @@ internal static class Shapes
         }
     }
 
+    /// <summary>
+    /// The directions swept counter-clockwise between two angles; tested with cross products, which is
+    /// much cheaper per pixel than taking each point's angle.
+    /// </summary>
+    private readonly struct Sector
+    {
+        private readonly bool _whole;
+        private readonly bool _wide;
+
+        public Sector(float from, float to)
+        {
+            Start = new Vector2(MathF.Cos(from), MathF.Sin(from));
+            End = new Vector2(MathF.Cos(to), MathF.Sin(to));
+            _whole = to - from >= Angles.Tau;
+            _wide = Angles.Wrap(to - from) > MathF.PI;
+        }
+
+        public Vector2 Start { get; }
+
+        public Vector2 End { get; }
+
+        public bool Contains(Vector2 d)
+        {
+            if (_whole) return true;
+            var afterStart = Cross(Start, d) >= 0f;
+            var beforeEnd = Cross(d, End) >= 0f;
+            return _wide ? afterStart || beforeEnd : afterStart && beforeEnd;
+        }
+
+        private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
     private sealed class DashedRingShape(Vector2 centre, float radius, float halfWidth, float period, float duty, float turn) : Shape
     {
         public override Bounds Bounds => Bounds.Around(centre, radius + halfWidth);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
         public override float Distance(Vector2 p)
         {
@@ -168,6 +214,7 @@ internal static class Shapes
         public override Bounds Bounds { get; }
 
         // Distance to the nearest edge, negative inside by the even-odd rule.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(Vector2 p)
         {
             var nearest = float.MaxValue;
@@ -193,6 +240,8 @@ internal static class Shapes
 
         public override Bounds Bounds => Bounds.Everywhere;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
         public override float Distance(Vector2 p)
         {
             var t = Vector2.Dot(p, _across) + phase;
@@ -206,13 +255,6 @@ internal static class Shapes
 internal static class Angles
 {
     public const float Tau = MathF.PI * 2f;
-
-    /// <summary>Whether <paramref name="angle"/> lies on the counter-clockwise sweep from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static bool Within(float angle, float from, float to)
-    {
-        if (to - from >= Tau) return true;
-        return Wrap(angle - from) <= Wrap(to - from);
-    }
 
     /// <summary>The angle in [0, 2π).</summary>
     public static float Wrap(float angle)

@@ -1,10 +1,16 @@
 namespace Lightfoot.Game.Art.Drawing;
 
 /// <summary>
-/// Seeded value noise that wraps every <c>period</c> cells, so textures made with it tile without seams.
+/// Seeded value noise that wraps every <c>periodX</c> cells across and <c>periodY</c> cells up, so
+/// textures made with it tile without seams when a texture spans whole periods.
 /// </summary>
-internal readonly struct TileNoise(uint seed, int period)
+internal readonly struct TileNoise(uint seed, int periodX, int periodY)
 {
+    public TileNoise(uint seed, int period)
+        : this(seed, period, period)
+    {
+    }
+
     /// <summary>Smooth noise in [0, 1] at (x, y) measured in cells.</summary>
     public float At(float x, float y)
     {
@@ -20,8 +26,8 @@ internal readonly struct TileNoise(uint seed, int period)
     /// <summary>Uncorrelated noise in [0, 1] for one cell: grain.</summary>
     public float Cell(int x, int y)
     {
-        var wx = (uint)(((x % period) + period) % period);
-        var wy = (uint)(((y % period) + period) % period);
+        var wx = (uint)(((x % periodX) + periodX) % periodX);
+        var wy = (uint)(((y % periodY) + periodY) % periodY);
         return Hash(wx * 0x8da6b343u ^ wy * 0xd8163841u ^ seed * 0xcb1ab31fu) / (float)uint.MaxValue;
     }
 

@@ -41,9 +41,17 @@ internal static class IconPictures
     public static Shape Back() =>
         Line(18, 32, 48, 32, Stroke) | Line(18, 32, 30, 44, Stroke) | Line(18, 32, 30, 20, Stroke);
 
-    public static Shape Restart() =>
-        Arc(32, 32, 16, Angles.Degrees(-200), Angles.Degrees(60), Stroke)
-        | Polygon(new Vector2(33, 50), new Vector2(47, 57), new Vector2(47, 40)).Inflate(1f);
+    // A circular arrow turning counter-clockwise, its head on the tangent at the arc's end.
+    public static Shape Restart()
+    {
+        var end = Angles.Degrees(70);
+        var (sin, cos) = MathF.SinCos(end);
+        var tip = new Vector2(32 + 16 * cos, 32 + 16 * sin);
+        var along = new Vector2(-sin, cos);
+        var across = new Vector2(cos, sin);
+        var head = Polygon(tip + along * 10f, tip - along * 3f + across * 9f, tip - along * 3f - across * 9f).Inflate(1f);
+        return Arc(32, 32, 16, Angles.Degrees(-190), end, Stroke) | head;
+    }
 
     public static Shape Next() => Polygon(new Vector2(17, 16), new Vector2(17, 48), new Vector2(39, 32)).Inflate(2f) | Box(46, 32, 4, 17, 2);
 

@@ -34,9 +34,9 @@ internal static class LoadingPictures
     {
         var angle = MathF.PI / 2f - step * Angles.Tau / steps;
         var side = step % 2 == 0 ? 1f : -1f;
-        var radius = PathRadius + side * 7f;
+        var radius = PathRadius + side * 8f;
         var at = new Vector2(64 + radius * MathF.Cos(angle), 64 + radius * MathF.Sin(angle));
-        var print = Ellipse(at.X, at.Y + 3f, 5.5f, 7.5f) | Ellipse(at.X, at.Y - 8f, 4f, 4.5f);
+        var print = Ellipse(at.X, at.Y + 4f, 6.5f, 9f) | Ellipse(at.X, at.Y - 9.5f, 5f, 5.5f);
         // The print points along the clockwise tangent.
         return print.Rotate(at, angle - MathF.PI);
     }

@@ -22,8 +22,9 @@ internal static class MenuPictures
     {
         for (var stage = 1; stage <= Palette.Stages.Length; stage++)
         {
-            shelf.Add(SpriteNames.StageCardOpen(stage), StageCard(stage, locked: false));
-            shelf.Add(SpriteNames.StageCardLocked(stage), StageCard(stage, locked: true));
+            var open = StageCard(stage);
+            shelf.Add(SpriteNames.StageCardLocked(stage), Locked(open.Copy()));
+            shelf.Add(SpriteNames.StageCardOpen(stage), open);
         }
 
         shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.StarShape(), Palette.Gold));
@@ -34,11 +35,9 @@ internal static class MenuPictures
         for (var watched = 0; watched < SpriteNames.VideoCountImages; watched++) shelf.Add(SpriteNames.VideoCount(watched), VideoCounter(watched));
     }
 
-    private static Canvas StageCard(int stage, bool locked)
+    private static Canvas StageCard(int stage)
     {
-        var theme = Palette.Stages[stage - 1];
-        var accent = locked ? Palette.Grey(theme.Accent) : theme.Accent;
-        var deep = locked ? Palette.Grey(theme.Deep) : theme.Deep;
+        var (accent, deep) = Palette.Stages[stage - 1];
         var canvas = new Canvas(CardWidth, CardHeight);
         var card = Rect(8, 10, 304, 382, 28);
         canvas.Fill(card.Move(new Vector2(0, -4)), Palette.Shadow.WithAlpha(0.6f), 6f);
@@ -47,11 +46,11 @@ internal static class MenuPictures
         canvas.Fill(card.Outline(5f), accent);
         canvas.Fill(card.Inflate(-9f).Outline(1.5f), accent.WithAlpha(0.35f));
 
-        if (!locked) canvas.Glow(CardMotif.X, CardMotif.Y, 120, accent.WithAlpha(0.35f), 1.5f);
+        canvas.Glow(CardMotif.X, CardMotif.Y, 120, accent.WithAlpha(0.35f), 1.5f);
         var motif = Motif(stage);
         canvas.Fill(motif.Inflate(3f), Palette.Ink.WithAlpha(0.6f), 3f);
-        canvas.Fill(motif, locked ? accent.WithAlpha(0.35f) : accent);
-        canvas.Fill(motif & Rect(0, CardMotif.Y + 20, CardWidth, 200), Palette.Glyph.WithAlpha(locked ? 0.05f : 0.2f));
+        canvas.Fill(motif, accent);
+        canvas.Fill(motif & Rect(0, CardMotif.Y + 20, CardWidth, 200), Palette.Glyph.WithAlpha(0.2f));
 
         for (var pip = 0; pip < stage; pip++)
         {
@@ -61,15 +60,17 @@ internal static class MenuPictures
 
         canvas.Fill(Rect(30, 30, 260, 80, 18), Palette.Panel.WithAlpha(0.75f));
         canvas.Fill(Rect(30, 30, 260, 80, 18).Outline(2f), accent.WithAlpha(0.5f));
-
-        if (locked)
-        {
-            var padlock = IconPictures.Lock().Place(IconPictures.Middle, CardMotif, 2.6f);
-            canvas.Shadow(padlock, 5f, 8f, 0.7f);
-            canvas.Inked(padlock, Palette.Glyph, 5f);
-        }
-
         return canvas;
+    }
+
+    // A locked card is its open face gone grey and dim, under a padlock.
+    private static Canvas Locked(Canvas card)
+    {
+        card.Desaturate(keep: 0.2f, brightness: 0.55f);
+        var padlock = IconPictures.Lock().Place(IconPictures.Middle, CardMotif, 2.6f);
+        card.Shadow(padlock, 5f, 8f, 0.7f);
+        card.Inked(padlock, Palette.Glyph, 5f);
+        return card;
     }
 
     // Each stage's target, in a box about 200 pixels wide around the card's upper middle.
@@ -106,7 +107,7 @@ internal static class MenuPictures
             }
             case 3:
             {
-                // Office towers at night: one tall with lit windows, one lower beside it.
+                // Office towers at night: a tall one with rows of windows between two lower ones.
                 Shape tall = Rect(x - 40, y - 90, 80, 170, 3) | Rect(x - 4, y + 80, 8, 24) | Polygon(new Vector2(x - 40, y + 80), new Vector2(x + 40, y + 80), new Vector2(x, y + 96));
                 Shape low = Rect(x + 48, y - 90, 50, 100, 3) | Rect(x - 98, y - 90, 50, 80, 3);
                 Shape windows = Rect(0, 0, 1, 1);
@@ -143,7 +144,7 @@ internal static class MenuPictures
         var badgeCentre = new Vector2(128, 128);
         canvas.Fill(Circle(badgeCentre.X, badgeCentre.Y, 22), Palette.Ink);
         canvas.Fill(Circle(badgeCentre.X, badgeCentre.Y, 19), rim);
-        canvas.Fill(badgeGlyph.Place(IconPictures.Middle, badgeCentre, 0.5f), badgeColour == rim ? Palette.Glyph : badgeColour);
+        canvas.Fill(badgeGlyph.Place(IconPictures.Middle, badgeCentre, 0.5f), badgeColour);
         return canvas;
     }
 

@@ -52,6 +52,6 @@ internal static class StatusPictures
         var outline = Polygon(
             new Vector2(32, 50), new Vector2(45, 45), new Vector2(44, 30), new Vector2(32, 14),
             new Vector2(20, 30), new Vector2(19, 45)).Inflate(1f);
-        return outline - Rect(30.5f, 20, 3, 26) - Rect(22, 36, 20, 3);
+        return outline - outline.Inflate(-4f) | outline.Inflate(-7f) - Rect(32, 0, 32, 64);
     }
 }

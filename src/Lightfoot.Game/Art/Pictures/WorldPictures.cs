@@ -44,13 +44,15 @@ internal static class WorldPictures
     private static Canvas WallTop()
     {
         var canvas = new Canvas(TileSize, TileSize);
-        var brush = new TileNoise(21, 32);
+        // Long streaks: 32 cells across, 2 up, so the noise wraps with the tile both ways.
+        var brush = new TileNoise(21, 32, 2);
         canvas.Paint(p =>
         {
             var streak = brush.At(p.X / 4f, p.Y / 64f) - 0.5f;
             return Palette.Shade(Palette.WallTop, 1f + streak * 0.12f);
         });
-        canvas.Fill(Rect(0, 0, TileSize, TileSize).Outline(4f), Palette.WallTopEdge.WithAlpha(0.55f));
+        // A faint rim: walls of neighbouring cells should read as one mass with joints, not as separate blocks.
+        canvas.Fill(Rect(0, 0, TileSize, TileSize).Outline(3f), Palette.WallTopEdge.WithAlpha(0.3f));
         canvas.Fill(Rect(8, 8, TileSize - 16, TileSize - 16, 6).Outline(1.5f), Palette.WallTopEdge.WithAlpha(0.2f));
         return canvas;
     }

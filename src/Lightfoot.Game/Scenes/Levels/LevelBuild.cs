@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
 
 namespace Lightfoot.Game.Scenes.Levels;
 
@@ -11,7 +12,8 @@ public sealed class LevelBuild(World world, LevelFile level)
 {
     public const float WallHeight = 1.5f;
 
-    private static readonly Color WallColour = new(0.55f, 0.57f, 0.62f);
+    /// <summary>How far a picture laid on a top surface floats above it, so the two never fight for depth.</summary>
+    public const float CapLift = 0.005f;
 
     public World World { get; } = world;
 
@@ -35,7 +37,11 @@ public sealed class LevelBuild(World world, LevelFile level)
         var wall = Place("Wall", centre, WallHeight / 2f, yaw);
         wall.Transform.LocalScale = new Vector3(width, WallHeight, length);
         wall.AddComponent<BoxCollider>();
-        Paint(wall, MeshShape.Box, WallColour);
+        Paint(wall, MeshShape.Box, Color.White, SpriteNames.WallSide, new Vector2(Math.Max(width, length), 1f));
+        // The lit top reads as the wall's plan from above; the box itself stays one collider.
+        var top = World.CreateObject("WallTop", wall.Transform);
+        top.Transform.LocalPosition = new Vector3(0f, 0.5f + CapLift / WallHeight, 0f);
+        Paint(top, MeshShape.Plane, Color.White, SpriteNames.WallTop, new Vector2(width, length));
         return wall;
     }
 
@@ -45,6 +51,15 @@ public sealed class LevelBuild(World world, LevelFile level)
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.Of(shape);
         renderer.material = new Material(go.Name) { Color = colour };
+        return renderer;
+    }
+
+    /// <summary>Draws <paramref name="go"/> with one of the game's pictures, repeated <paramref name="repeats"/> times across the mesh.</summary>
+    public static MeshRenderer Paint(GameObject go, MeshShape shape, Color tint, string picture, Vector2 repeats)
+    {
+        var renderer = Paint(go, shape, tint);
+        renderer.material.MainTexture = GameArt.Shared.Texture(picture);
+        renderer.material.MainTextureScale = repeats;
         return renderer;
     }
 

@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels.Objects;
 
@@ -14,8 +15,9 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    private static readonly Color FloorColour = new(0.24f, 0.26f, 0.3f);
-    private static readonly Color ExitColour = new(0.25f, 0.8f, 0.4f);
+    /// <summary>Narrow enough that walls lean little toward the screen's edges: at height h the view spans 0.73 h north to south.</summary>
+    public const float CameraFieldOfView = 40f;
+
 
     public static void Build(World world, LevelFile level)
     {
@@ -53,17 +55,22 @@ public static class LevelBuilder
     {
         var floor = build.Place("Floor", first with { X = first.X + (run - 1) / 2f });
         floor.Transform.LocalScale = new Vector3(run, 1f, 1f);
-        LevelBuild.Paint(floor, MeshShape.Plane, FloorColour);
+        LevelBuild.Paint(floor, MeshShape.Plane, Color.White, SpriteNames.FloorTile, new Vector2(run, 1f));
     }
 
+    // A block as tall as the walls in the exit's warm colour, so the way out shows from above even in a wall or a corner.
     private static void ExitDoor(LevelBuild build, PlanePoint at)
     {
         var door = build.Place("ExitDoor", at, tag: "exitdoor");
         LevelBuild.Trigger(door, new Vector3(0.8f, 1f, 0.8f), new Vector3(0f, 0.5f, 0f));
         var look = build.World.CreateObject("ExitDoorModel", door.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        look.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
-        LevelBuild.Paint(look, MeshShape.Plane, ExitColour);
+        look.Transform.LocalPosition = new Vector3(0f, LevelBuild.WallHeight / 2f, 0f);
+        look.Transform.LocalScale = new Vector3(0.8f, LevelBuild.WallHeight, 0.8f);
+        LevelBuild.Paint(look, MeshShape.Box, Palette.Exit);
+        var sign = build.World.CreateObject("ExitDoorSign", door.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, LevelBuild.WallHeight + LevelBuild.CapLift, 0f);
+        sign.Transform.LocalScale = new Vector3(0.8f, 1f, 0.8f);
+        LevelBuild.Paint(sign, MeshShape.Plane, Color.White, SpriteNames.ExitDoor, Vector2.One);
     }
 
     private static void LevelCamera(LevelBuild build)
@@ -74,7 +81,9 @@ public static class LevelBuilder
         var view = new PlanePoint(Math.Clamp(start.X, bounds.XMin, bounds.XMax), Math.Clamp(start.Z, bounds.ZMin, bounds.ZMax));
         var camera = build.Place("Level Camera", view, settings.Height, tag: Camera.MainCameraTag);
         camera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        camera.AddComponent<Camera>();
+        var lens = camera.AddComponent<Camera>();
+        lens.fieldOfView = CameraFieldOfView;
+        lens.backgroundColor = Palette.Shadow;
         var follow = camera.AddComponent<cameraMovement>();
         follow.canFollowPlayer = settings.Follow;
         follow.xMin = bounds.XMin;

@@ -45,6 +45,10 @@ public sealed class LevelObject(string type, SourceSpot spot, IReadOnlyDictionar
     public PlanePoint Point(string field) => (PlanePoint)Fields[field].Value;
 
     public IReadOnlyList<PlanePoint> Points(string field) => (IReadOnlyList<PlanePoint>)Fields[field].Value;
+
+    /// <summary>A nested mapping of fields; an empty one when the file left it out.</summary>
+    public LevelObject Part(string field) =>
+        Fields.TryGetValue(field, out var v) ? (LevelObject)v.Value : new LevelObject(field, Spot, new Dictionary<string, FieldValue>());
 }
 
 /// <summary>A level as its file describes it, before anything is built.</summary>

@@ -209,6 +209,9 @@ public static class LevelReader
                     var bounds = Numbers(node, 4, what, "[xMin, xMax, zMin, zMax]");
                     if (bounds[0] > bounds[1] || bounds[2] > bounds[3]) throw Error(node, $"{what} must have xMin <= xMax and zMin <= zMax");
                     return new LevelBounds(bounds[0], bounds[1], bounds[2], bounds[3]);
+                case FieldKind.Table:
+                    if (node is not YamlMappingNode part) throw Error(node, $"{what} must be a mapping of fields, not {Describe(node)}");
+                    return new LevelObject(spec.Name, Spot(part.Start), Fields(part, spec.Table!, $"{owner} {spec.Name}", skip: null));
                 default:
                     throw new InvalidOperationException($"no reader for {spec.Kind}");
             }

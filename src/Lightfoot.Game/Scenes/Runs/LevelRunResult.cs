@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Lightfoot.Game.Scenes.Runs;
@@ -12,6 +14,9 @@ public enum LevelOutcome
 /// <summary>How a headless run ended: <see cref="Seconds"/> is the level timer, <see cref="Log"/> every line written during the run.</summary>
 public sealed record LevelRunResult(string Level, LevelOutcome Outcome, float Seconds, long Frames, IReadOnlyList<string> Log)
 {
+    // The log holds the game's texts as written, Chinese ones included; they stay readable.
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public string OutcomeName => Outcome.ToString().ToLowerInvariant();
 
     public string ToJson()
@@ -25,7 +30,7 @@ public sealed record LevelRunResult(string Level, LevelOutcome Outcome, float Se
             ["seconds"] = Seconds,
             ["frames"] = Frames,
             ["log"] = log,
-        }.ToJsonString();
+        }.ToJsonString(Readable);
     }
 }
 

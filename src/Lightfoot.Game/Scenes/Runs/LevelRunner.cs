@@ -25,11 +25,11 @@ public static class LevelRunner
         {
             GameScenes.Register(world.Scenes, request.LevelsFolder);
             var name = request.IsFile ? PlayFileAs(world.Scenes, request) : request.Level;
-            if (!Stages.TryParseLevelSceneName(name, out var stage, out var checkpoint, out var part))
+            if (!Stages.TryParseLevelSceneName(name, out _, out _, out _))
                 throw new LevelRunException($"'{name}' is not a level name: levels are named like S1-7, and the parts of stage 2 like S2-11-3");
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
-            Choose(world, stage, checkpoint, part);
+            LevelChoice.Store(world, name);
             return Play(world, name, request.Seconds, !request.Idle, lines);
         }
         finally
@@ -58,14 +58,6 @@ public static class LevelRunner
             : Math.Max(BuildOrder.FirstLevel, scenes.RegisteredNames.Max(scenes.BuildIndexOf) + 1);
         LevelRegistry.Register(scenes, name, request.Level, request.Level, index);
         return name;
-    }
-
-    private static void Choose(World world, int stage, int checkpoint, int part)
-    {
-        world.Prefs.SetInt(PrefKeys.MyNewStage, stage - 1);
-        world.Prefs.SetInt(PrefKeys.MyNewCheckpoint, checkpoint - 1);
-        world.Prefs.SetInt(PrefKeys.MyNewThreeNum, part - 1);
-        world.Prefs.Save();
     }
 
     private static LevelRunResult Play(World world, string name, float limit, bool followRoute, List<string> lines)

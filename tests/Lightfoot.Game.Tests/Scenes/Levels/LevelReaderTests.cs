@@ -96,7 +96,6 @@ public class LevelReaderTests
     [InlineData("title: T\nmap: |\n  P.E\nobjects:\n  - {type: key, at: [7, 0.5]}\n", "5:21: [7, 0.5] lies outside the 3x1 map")]
     [InlineData("title: T\nmap: |\n  P.E\nobjects:\n  - {type: wall, from: [1, 0], to: [1, 0]}\n", "5:5: wall: 'from' and 'to' are the same point")]
     [InlineData("title: T\nmap: |\n  P.E\nobjects:\n  - {type: kye, at: [1, 0.5]}\n", "5:12: unknown object type 'kye' (did you mean 'key'?)")]
-    [InlineData("title: T\nmap: |\n  P.E\nobjects:\n  - {type: turnip, at: [1, 0.5]}\n", "5:12: unknown object type 'turnip' (expected one of: exitArrow, fan, key, lamp, wall)")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - go: [2, 0.5]\n", "5:5: unknown route step 'go' (did you mean 'to'?)")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - {to: [2, 0.5], wait: 1}\n", "5:20: a route step does one thing; start the next step with '-'")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: -1\n", "5:11: 'wait' in route must be at least 0")]
@@ -107,5 +106,14 @@ public class LevelReaderTests
         var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(text, File, "S1-7"));
 
         Assert.Equal($"{File}:{expected}", error.Message);
+    }
+
+    [Fact]
+    public void An_unknown_object_type_with_no_likely_match_lists_the_known_types()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse("title: T\nmap: |\n  P.E\nobjects:\n  - {type: turnip, at: [1, 0.5]}\n", File, "S1-7"));
+
+        Assert.Equal($"{File}:5:12: unknown object type 'turnip' (expected one of: {string.Join(", ", LevelObjectType.All.Keys)})", error.Message);
+        Assert.Contains("key", LevelObjectType.All.Keys);
     }
 }

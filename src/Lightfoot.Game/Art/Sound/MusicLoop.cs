@@ -1,0 +1,145 @@
+using System.Runtime.CompilerServices;
+using static Lightfoot.Game.Art.Sound.Synth;
+
+namespace Lightfoot.Game.Art.Sound;
+
+/// <summary>
+/// The background music: four bars of a calm, tense loop in A minor at 80 beats a minute (12 s) with a
+/// low eighth-note pulse, a soft pad and a sparse arpeggio with echoes. Every note and echo that runs past
+/// the end is wrapped to the start, so the loop joins itself without a seam.
+/// </summary>
+internal static class MusicLoop
+{
+    private const float Beat = 60f / 80f;
+    private const int BeatsPerBar = 4;
+    private const float Bar = Beat * BeatsPerBar;
+
+    // Am, F, Dm, E: the last bar leans back to the first.
+    private static readonly int[][] Chords = [[57, 60, 64], [53, 57, 60], [50, 53, 57], [52, 56, 59]];
+    private static readonly int[] Roots = [33, 29, 26, 28];
+
+    // Which sixteenth of each bar the arpeggio plays, and which chord tone (octave up from 3).
+    private static readonly (int Sixteenth, int Tone)[] Arpeggio = [(0, 2), (3, 4), (6, 3), (10, 5), (14, 4)];
+
+    public static float Length => Bar * Chords.Length;
+
+    public static float[] Build()
+    {
+        var loop = new float[Samples(Length)];
+        for (var bar = 0; bar < Chords.Length; bar++)
+        {
+            var barStart = bar * Bar;
+            for (var eighth = 0; eighth < BeatsPerBar * 2; eighth++) Pulse(loop, barStart + eighth * Beat / 2f, Roots[bar], eighth % 2 == 0 ? 1f : 0.6f);
+            Pad(loop, barStart, Chords[bar]);
+            foreach (var (sixteenth, tone) in Arpeggio)
+            {
+                var note = Chords[bar][tone % 3] + 12 * (tone / 3) + 12;
+                Pluck(loop, barStart + sixteenth * Beat / 4f, note);
+            }
+
+            Tick(loop, barStart, (uint)(bar + 1));
+        }
+
+        var withEcho = Echo(loop, delay: Beat * 0.75f, feedback: 0.35f, mix: 0.3f);
+        Normalise(withEcho, 0.7f);
+        return withEcho;
+    }
+
+    private static void Pulse(float[] loop, float start, int note, float accent)
+    {
+        var f = Midi(note);
+        var tone = Biquad.LowPass(300f);
+        Render(loop, start, 0.36f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
+        {
+            var body = Sine(f * t) + 0.4f * Triangle(2f * f * t);
+            return 0.32f * accent * tone.Process(body) * Strike(t, 0.008f, 0.11f) * Hold(t, 0.36f, 0.01f);
+        });
+    }
+
+    // Two saws a few cents apart per chord note, darkened; each chord swells in as the one before fades out,
+    // the two fades centred on the bar line so the sum stays level.
+    private static void Pad(float[] loop, float start, int[] chord)
+    {
+        var detune = MathF.Pow(2f, 7f / 1200f);
+        var frequencies = new float[chord.Length * 2];
+        for (var i = 0; i < chord.Length; i++)
+        {
+            frequencies[2 * i] = Midi(chord[i]);
+            frequencies[2 * i + 1] = Midi(chord[i]) * detune;
+        }
+
+        var phases = new float[frequencies.Length];
+        for (var i = 0; i < phases.Length; i++) phases[i] = i * 0.37f;
+        var tone = Biquad.LowPass(700f, 0.6f);
+        const float crossfade = 0.9f;
+        var length = Bar + crossfade;
+        Render(loop, start - crossfade / 2f, length, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
+        {
+            var voice = 0f;
+            for (var i = 0; i < frequencies.Length; i++)
+            {
+                phases[i] += frequencies[i] / SampleRate;
+                voice += Saw(phases[i], frequencies[i]);
+            }
+
+            return 0.07f * tone.Process(voice) * Hold(t, length, crossfade);
+        });
+    }
+
+    private static void Pluck(float[] loop, float start, int note)
+    {
+        var f = Midi(note);
+        Render(loop, start, 0.8f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
+        {
+            var body = Triangle(f * t) + 0.3f * Sine(2f * f * t) * Strike(t, 0.001f, 0.05f);
+            return 0.1f * body * Strike(t, 0.004f, 0.22f) * Hold(t, 0.8f, 0.02f);
+        });
+    }
+
+    // A quiet brushed tick on the off-beats keeps the tension up.
+    private static void Tick(float[] loop, float barStart, uint seed)
+    {
+        var noise = new SeededRandom(seed * 7919u);
+        for (var beat = 0; beat < BeatsPerBar; beat++)
+        {
+            var bright = Biquad.HighPass(6000f);
+            Render(loop, barStart + beat * Beat + Beat / 2f, 0.08f, t => 0.05f * bright.Process(noise.Noise()) * Strike(t, 0.001f, 0.02f) * Hold(t, 0.08f, 0.005f));
+        }
+    }
+
+    /// <summary>Adds a note into the loop from <paramref name="start"/>, wrapping what runs past either end.</summary>
+    private static void Render(float[] loop, float start, float length, Func<float, float> sample)
+    {
+        var index = (Samples(start) % loop.Length + loop.Length) % loop.Length;
+        var count = Samples(length);
+        for (var i = 0; i < count; i++)
+        {
+            loop[index] += sample(Time(i));
+            if (++index == loop.Length) index = 0;
+        }
+    }
+
+    /// <summary>
+    /// A feedback echo run round the loop twice: the second pass starts with the echoes of the first's
+    /// end, so the echoes carry across the seam too.
+    /// </summary>
+    private static float[] Echo(float[] dry, float delay, float feedback, float mix)
+    {
+        var line = new float[Samples(delay)];
+        var darken = Biquad.LowPass(2500f);
+        var wet = new float[dry.Length];
+        var at = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < dry.Length; i++)
+            {
+                var echoed = line[at];
+                line[at] = darken.Process(dry[i] + echoed * feedback);
+                at = (at + 1) % line.Length;
+                wet[i] = dry[i] + mix * echoed;
+            }
+        }
+
+        return wet;
+    }
+}

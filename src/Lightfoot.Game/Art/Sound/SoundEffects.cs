@@ -1,0 +1,185 @@
+using static Lightfoot.Game.Art.Sound.Synth;
+
+namespace Lightfoot.Game.Art.Sound;
+
+/// <summary>The game's one-shot sounds, each a short recipe of oscillators, noise and filters.</summary>
+internal static class SoundEffects
+{
+    // A police wail: a saturated tone sweeping up and down twice, slightly wobbling.
+    public static float[] Siren()
+    {
+        var s = new float[Samples(2.2f)];
+        var tone = Biquad.LowPass(3200f);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var sweep = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t / 1.1f);
+            var frequency = 620f + 480f * sweep + 6f * Sine(t * 7f);
+            phase += frequency / SampleRate;
+            var voice = MathF.Tanh(2.5f * (Sine(phase) + 0.3f * Sine(2f * phase)));
+            s[i] = tone.Process(voice) * Hold(t, 2.2f, 0.05f);
+        }
+
+        // Its square-ish tone is loud for its peak; a lower peak keeps it level with the rest.
+        return FinishOneShot(s, peak: 0.7f, fadeOut: 0.06f);
+    }
+
+    // Two bright bell notes a fifth apart.
+    public static float[] KeyPickupChime() => Bells([(0f, 88), (0.09f, 95)], 0.6f);
+
+    // Three quick notes up a major triad, a little softer, with a sparkle on the last.
+    public static float[] KeyPickupArpeggio() => Bells([(0f, 84), (0.06f, 88), (0.12f, 91), (0.18f, 96)], 0.65f);
+
+    private static float[] Bells((float Start, int Note)[] notes, float length)
+    {
+        var s = new float[Samples(length)];
+        foreach (var (start, note) in notes)
+        {
+            var f = Midi(note);
+            var first = Samples(start);
+            for (var i = first; i < s.Length; i++)
+            {
+                var t = Time(i - first);
+                var body = Sine(f * t) + 0.35f * Sine(2f * f * t) * Strike(t, 0.002f, 0.06f) + 0.2f * Sine(2.76f * f * t) * Strike(t, 0.001f, 0.04f);
+                s[i] += 0.5f * body * Strike(t, 0.003f, 0.16f);
+            }
+        }
+
+        return FinishOneShot(s);
+    }
+
+    // A laser's kill: a buzzing saw diving in pitch, chopped fast.
+    public static float[] LaserAlert()
+    {
+        var s = new float[Samples(0.75f)];
+        var band = Biquad.BandPass(1400f, 0.8f);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var frequency = 300f + 1700f * MathF.Exp(-t / 0.18f);
+            phase += frequency / SampleRate;
+            var chop = 0.6f + 0.4f * Sine(t * 38f);
+            var voice = Saw(phase, frequency) + 0.5f * Saw(phase * 1.5f, frequency * 1.5f);
+            s[i] = band.Process(voice) * chop * Strike(t, 0.004f, 0.3f);
+        }
+
+        return FinishOneShot(s);
+    }
+
+    // A turret's burst: three shots 0.15 s apart, as the bullets leave.
+    public static float[] Gunfire()
+    {
+        var s = new float[Samples(0.7f)];
+        var noise = new SeededRandom(101);
+        for (var shot = 0; shot < 3; shot++) Shot(s, Samples(shot * 0.15f), noise);
+        return FinishOneShot(s, fadeIn: 0.001f);
+    }
+
+    private static void Shot(float[] s, int first, SeededRandom noise)
+    {
+        var crack = Biquad.LowPass(4200f);
+        var tail = Biquad.LowPass(900f);
+        for (var i = first; i < s.Length; i++)
+        {
+            var t = Time(i - first);
+            var n = noise.Noise();
+            var thump = Sine((95f - 40f * Mathf01(t / 0.06f)) * t) * Strike(t, 0.001f, 0.05f);
+            s[i] += 0.8f * crack.Process(n) * Strike(t, 0.0005f, 0.018f) + 0.7f * thump + 0.35f * tail.Process(n) * Strike(t, 0.002f, 0.09f);
+        }
+    }
+
+    // A bullet striking: a dull thud with a short crack on top.
+    public static float[] BulletHit()
+    {
+        var s = new float[Samples(0.32f)];
+        var noise = new SeededRandom(202);
+        var crack = Biquad.BandPass(2600f, 1.2f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var thud = Sine((130f - 60f * Mathf01(t / 0.08f)) * t) * Strike(t, 0.001f, 0.07f);
+            s[i] = 0.9f * thud + 0.8f * crack.Process(noise.Noise()) * Strike(t, 0.0005f, 0.025f);
+        }
+
+        return FinishOneShot(s, fadeIn: 0.001f);
+    }
+
+    // A press slamming shut: a heavy low thump and a metallic clang.
+    public static float[] PressThud()
+    {
+        var s = new float[Samples(0.9f)];
+        var noise = new SeededRandom(303);
+        var dust = Biquad.LowPass(700f);
+        float[] clang = [423f, 1130f, 1871f, 2610f];
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            phase += (48f + 50f * MathF.Exp(-t / 0.05f)) / SampleRate;
+            var thump = Sine(phase) * Strike(t, 0.002f, 0.28f);
+            var ring = 0f;
+            for (var k = 0; k < clang.Length; k++) ring += Sine(clang[k] * t) * Strike(t, 0.001f, 0.22f / (k + 1)) / (k + 1);
+            s[i] = thump + 0.35f * ring + 0.6f * dust.Process(noise.Noise()) * Strike(t, 0.001f, 0.06f);
+        }
+
+        return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.05f);
+    }
+
+    // A button tap: a short soft click.
+    public static float[] Tap()
+    {
+        var s = new float[Samples(0.07f)];
+        var noise = new SeededRandom(404);
+        var band = Biquad.BandPass(3000f, 1.5f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            s[i] = Sine(1750f * t) * Strike(t, 0.001f, 0.012f) + 0.4f * band.Process(noise.Noise()) * Strike(t, 0.0005f, 0.006f);
+        }
+
+        return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.01f);
+    }
+
+    // The exit door: a latch click, a wooden knock, and the air of the door swinging open.
+    public static float[] Door()
+    {
+        var s = new float[Samples(0.9f)];
+        var noise = new SeededRandom(505);
+        var latch = Biquad.BandPass(3400f, 2f);
+        var swing = Biquad.BandPass(500f, 0.7f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var n = noise.Noise();
+            var knock = Sine(170f * t) * Strike(t - 0.04f, 0.002f, 0.05f) + 0.5f * Sine(290f * t) * Strike(t - 0.04f, 0.002f, 0.03f);
+            swing.SetBandPass(350f + 900f * Mathf01((t - 0.1f) / 0.6f), 0.7f);
+            var air = swing.Process(n) * Hold(t - 0.1f, 0.75f, 0.3f);
+            s[i] = 1.2f * latch.Process(n) * Strike(t, 0.0005f, 0.008f) + knock + 0.9f * air;
+        }
+
+        return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.08f);
+    }
+
+    // A laser gate switching off: a tone sinking and fading, then a relay click.
+    public static float[] GateOpen()
+    {
+        var s = new float[Samples(0.8f)];
+        var noise = new SeededRandom(606);
+        var soft = Biquad.LowPass(2000f);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var frequency = 120f + 780f * MathF.Exp(-t / 0.2f);
+            phase += frequency / SampleRate;
+            var tone = soft.Process(Saw(phase, frequency) * 0.6f + Sine(phase * 0.5f)) * Hold(t, 0.62f, 0.02f);
+            s[i] = tone + 0.5f * noise.Noise() * Strike(t - 0.64f, 0.0005f, 0.006f);
+        }
+
+        return FinishOneShot(s, peak: 0.7f);
+    }
+
+    private static float Mathf01(float t) => Math.Clamp(t, 0f, 1f);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Engine.Audio;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Hazards;
+
+namespace Lightfoot.Game.Scenes.Levels.Objects;
+
+/// <summary>The vision fields a camera and a police flashlight share, and the eyes they build.</summary>
+internal static class Vision
+{
+    public static FieldTable Fields => new()
+    {
+        { "isStatic", FieldKind.Flag },
+        { "startingRotation", FieldKind.Number },
+        { "rotationAngle", FieldKind.Number },
+        { "ccCamRotateSpeed", FieldKind.Number, false, null, 0f },
+        { "sideReachWait", FieldKind.Number, false, 0f },
+        { "rayLength", FieldKind.Number, false, null, 0f },
+        { "yOffset", FieldKind.Number },
+    };
+
+    /// <summary>
+    /// The eyes under <paramref name="mount"/>, looking along the mount's +x turned by the configured
+    /// <c>startingRotation</c>; a field the file left out keeps the component's default.
+    /// </summary>
+    public static CcCam Eyes(World world, Transform mount, string name, LevelObject fields, Color fanColour)
+    {
+        var eyesObject = world.CreateObject(name, mount);
+        var eyes = eyesObject.AddComponent<CcCam>();
+        eyes.isStatic = fields.Flag("isStatic", eyes.isStatic);
+        eyes.startingRotation = fields.Number("startingRotation", eyes.startingRotation);
+        eyes.rotationAngle = fields.Number("rotationAngle", eyes.rotationAngle);
+        eyes.ccCamRotateSpeed = fields.Number("ccCamRotateSpeed", eyes.ccCamRotateSpeed);
+        eyes.sideReachWait = fields.Number("sideReachWait", eyes.sideReachWait);
+        eyes.rayLength = fields.Number("rayLength", eyes.rayLength);
+        eyes.yOffset = fields.Number("yOffset", eyes.yOffset);
+        eyesObject.Transform.LocalEulerAngles = new Vector3(0f, eyes.startingRotation, 0f);
+        eyesObject.AddComponent<AudioSource>();
+
+        // The fan lies at the rays' height; a Fan mesh spreads about +z, the eyes look along +x.
+        var fanObject = world.CreateObject("VisionFan", eyesObject.Transform);
+        fanObject.Transform.LocalPosition = new Vector3(0f, -eyes.yOffset, 0f);
+        fanObject.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        Looks.Glow(fanObject, MeshShape.Fan(VisionFan.Spread), fanColour);
+        fanObject.AddComponent<VisionFan>().eyes = eyes;
+        return eyes;
+    }
+}

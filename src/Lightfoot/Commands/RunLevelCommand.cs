@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.Globalization;
+using Lightfoot.Game.Host;
+using Lightfoot.Game.Scenes.Runs;
+using Lightfoot.Host;
+
+namespace Lightfoot.Commands;
+
+/// <summary>
+/// run-level: plays one level headless through the real game scene at 1/60 s a frame and prints how it
+/// ended. Exits 0 when the level was played, whatever the outcome; 1 when it could not be played.
+/// </summary>
+internal sealed class RunLevelCommand
+{
+    private readonly Argument<string> _level = new("level") { Description = "A level name such as S1-7, or a level file", HelpName = "NAME|FILE" };
+    private readonly Option<string?> _as = new("--as") { Description = $"The level a FILE is played in place of (default {LevelRunRequest.DefaultStandIn})", HelpName = "NAME" };
+    private readonly Option<bool> _idle = new("--idle") { Description = "Stand still instead of following the level's route" };
+    private readonly Option<float> _seconds = Positive(new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds });
+    private readonly Option<string> _dataDir = SharedOptions.DataDir();
+    private readonly Option<bool> _json = new("--json") { Description = "Print one JSON object: level, outcome, seconds, frames, log" };
+    private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
+    private readonly Option<string> _channel = SharedOptions.Channel();
+
+    public RunLevelCommand()
+    {
+        Command = new Command("run-level", "Play one level headless and print the outcome: success, fail or timeout")
+        {
+            _level, _as, _idle, _seconds, _dataDir, _json, _flavour, _channel,
+        };
+        Command.SetAction(Run);
+    }
+
+    public Command Command { get; }
+
+    public LevelRunRequest Read(ParseResult parsed)
+    {
+        var flavour = parsed.GetValue(_flavour);
+        var channel = parsed.GetValue(_channel)!;
+        return new LevelRunRequest
+        {
+            Level = parsed.GetValue(_level)!,
+            As = parsed.GetValue(_as),
+            Idle = parsed.GetValue(_idle),
+            Seconds = parsed.GetValue(_seconds),
+            DataFolder = parsed.GetValue(_dataDir),
+            // With a flavour the host's answers arrive before the level starts, as they would at the main menu.
+            Prepare = flavour is { } f
+                ? world =>
+                {
+                    DesktopHost.Start(world, new HostSettings(f, channel));
+                    DesktopHost.AskWithoutMenus();
+                }
+                : null,
+        };
+    }
+
+    private int Run(ParseResult parsed)
+    {
+        var output = parsed.InvocationConfiguration.Output;
+        LevelRunResult result;
+        try
+        {
+            result = LevelRunner.Run(Read(parsed));
+        }
+        catch (LevelRunException e)
+        {
+            parsed.InvocationConfiguration.Error.WriteLine("error: " + e.Message);
+            return 1;
+        }
+        if (parsed.GetValue(_json))
+        {
+            output.WriteLine(result.ToJson());
+            return 0;
+        }
+        foreach (var line in result.Log) output.WriteLine(line);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
+        return 0;
+    }
+
+    private static Option<float> Positive(Option<float> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (!(result.GetValueOrDefault<float>() > 0f)) result.AddError($"{option.Name} must be more than 0.");
+        });
+        return option;
+    }
+}

@@ -1,0 +1,33 @@
+using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Runs;
+
+namespace Lightfoot.Game.Tests.Hazards;
+
+/// <summary>Fixture levels played headless through the real game scene, as run-level plays them.</summary>
+public sealed class HazardLevelRunTests
+{
+    private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Hazards", "Levels", name + ".yaml");
+
+    private static LevelRunResult Idle(string fixture, float seconds = 5f) =>
+        LevelRunner.Run(new LevelRunRequest { Level = Fixture(fixture), Idle = true, Seconds = seconds });
+
+    [Fact]
+    public void A_camera_facing_the_start_fails_an_idle_run()
+    {
+        var result = Idle("watched-start");
+
+        Assert.Equal("fail", result.OutcomeName);
+        Assert.Single(result.Log, "gameOver. catch by ccCam");
+        Assert.Equal(0f, result.Seconds);
+        Assert.True(PlayerManager.levelIsFinished);
+    }
+
+    [Fact]
+    public void Behind_a_wall_the_same_camera_lets_an_idle_run_time_out()
+    {
+        var result = Idle("walled-start", seconds: 3f);
+
+        Assert.Equal("timeout", result.OutcomeName);
+        Assert.DoesNotContain(result.Log, l => l.StartsWith("gameOver", StringComparison.Ordinal));
+    }
+}

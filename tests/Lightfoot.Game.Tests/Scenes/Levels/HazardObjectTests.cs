@@ -1,0 +1,159 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Physics;
+using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Hazards;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Tests.Scenes.Levels;
+
+public sealed class HazardObjectTests : IDisposable
+{
+    private const string File = "tests/levels/hazards.yaml";
+
+    private const string Map = """
+        title: Hazards
+        map: |
+          ############
+          #P.........#
+          #..........#
+          #..........#
+          #.........E#
+          ############
+
+        """;
+
+    private readonly HeadlessRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private void Build(string objects) =>
+        _run.Open("hazards", world => LevelBuilder.Build(world, LevelReader.Parse(Map + "objects:\n" + objects, File, "hazards")));
+
+    private T Only<T>() where T : Component => Assert.Single(_run.World.FindObjectsOfType<T>());
+
+    private static float Yaw(Vector3 direction) => Lightfoot.Engine.Mathematics.Rotation.YawOf(direction);
+
+    [Fact]
+    public void A_camera_takes_its_configured_fields_and_the_component_defaults_for_the_rest()
+    {
+        Build("  - {type: cctv, at: [6.5, 2.5], yaw: 90, isStatic: true, startingRotation: 30, rayLength: 5}\n");
+        var cam = Only<CcCam>();
+
+        Assert.Equal(CcCam.CameraName, cam.name);
+        Assert.Equal((true, 30f, 5f), (cam.isStatic, cam.startingRotation, cam.rayLength));
+        var defaults = new CcCam();
+        Assert.Equal((defaults.rotationAngle, defaults.ccCamRotateSpeed, defaults.sideReachWait, defaults.yOffset),
+            (cam.rotationAngle, cam.ccCamRotateSpeed, cam.sideReachWait, cam.yOffset));
+        Assert.Equal(new Vector3(6.5f, 1f, 2.5f), cam.transform.Position);
+        // Yaw 90 turns the mount's +x to −z; startingRotation turns the eyes a further 30 from there.
+        Assert.Equal(Yaw(new Vector3(1, 0, 0)) + 90f + 30f, Yaw(cam.transform.TransformDirection(Vector3.UnitX)), 2);
+        Assert.NotNull(cam.GetComponent<Lightfoot.Engine.Audio.AudioSource>());
+    }
+
+    [Fact]
+    public void A_camera_draws_its_view_as_a_fan_cut_short_by_what_its_rays_meet()
+    {
+        Build("""
+              - {type: cctv, at: [2.5, 2.5], isStatic: true, rayLength: 4}
+              - {type: wall, from: [4, 1], to: [4, 4]}
+
+            """);
+        var fan = Only<VisionFan>();
+        var renderer = fan.GetComponent<MeshRenderer>()!;
+        _run.Frames(2);
+
+        Assert.Same(Mesh.Of(MeshShape.Fan(VisionFan.Spread)), renderer.mesh);
+        Assert.True(renderer.material.Transparent);
+        Assert.Equal(0.5f, fan.transform.Position.Y, 4);
+        // The wall's near face is 1.4 ahead; the side rays meet it a little farther out, at 1.4 / cos 19.3°.
+        Assert.Equal(1.4f * MathF.Sqrt(1f + CcCam.SideSlope * CcCam.SideSlope), fan.transform.LocalScale.X, 2);
+        // Facing +x, the fan's middle points along the line of sight.
+        Assert.Equal(0f, Yaw(fan.transform.Forward) - 90f, 2);
+    }
+
+    [Fact]
+    public void An_officer_starts_on_its_first_waypoint_with_its_flashlight_looking_ahead()
+    {
+        Build("""
+              - type: police
+                path: [[2.5, 2.5], [8.5, 2.5]]
+                speed: 2
+                loop: false
+                flashlight: {isStatic: true, rayLength: 2.5}
+
+            """);
+        var patrol = Only<PolicePathManager>();
+        var eyes = Only<CcCam>();
+
+        Assert.Equal("police", patrol.tag);
+        Assert.Equal(new Vector3(2.5f, 0f, 2.5f), patrol.transform.Position);
+        Assert.Equal((2f, false, 2), (patrol.speed, patrol.loop, patrol.waypoints.Length));
+        Assert.Equal(CcCam.FlashlightName, eyes.name);
+        Assert.Equal((true, 2.5f), (eyes.isStatic, eyes.rayLength));
+        Assert.Contains(patrol.gameObject.GetComponents<Collider>(), c => !c.isTrigger);
+        Assert.Contains(patrol.gameObject.GetComponents<Collider>(), c => c.isTrigger);
+
+        _run.Seconds(1f);
+        // Walking east, the flashlight went along and looks east too.
+        Assert.Equal(4.5f, patrol.transform.Position.X, 1);
+        Assert.Equal(eyes.transform.Position.X, patrol.transform.Position.X, 4);
+        Assert.Equal(Yaw(Vector3.UnitX), Yaw(eyes.transform.TransformDirection(Vector3.UnitX)), 1);
+    }
+
+    [Fact]
+    public void A_laser_gate_spans_its_posts_with_a_deadly_volume()
+    {
+        Build("  - {type: laserGate, from: [3, 1], to: [3, 4], requireKeyToShutdown: true, howManyKeyRequired: 2, laserOnTime: 2}\n");
+        var laser = Only<StaticLaser>();
+
+        Assert.Equal((true, 2, 2f, new StaticLaser().laserOffTimeMax), (laser.requireKeyToShutdown, laser.howManyKeyRequired, laser.laserOnTime, laser.laserOffTimeMax));
+        var ray = laser.laserRay!;
+        Assert.Equal("staticLaser", ray.Tag);
+        var volume = Assert.IsType<BoxCollider>(ray.GetComponent<Collider>());
+        Assert.True(volume.isTrigger);
+        _run.Seconds(1f);
+        var bounds = volume.Bounds;
+        Assert.Equal((1f, 4f), (bounds.Min.Z, bounds.Max.Z), new ApproxPair());
+        Assert.Equal((0f, 1f), (bounds.Min.Y, bounds.Max.Y), new ApproxPair());
+        Assert.All(laser.openFx, fx => Assert.False(fx.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_noise_ring_grows_its_volume_with_its_pulse()
+    {
+        Build("  - {type: noise, at: [5.5, 2.5], detectionRate: 2}\n");
+        var ring = Only<NoiseDetector>();
+        var volume = ring.GetComponent<Collider>()!;
+        _run.Frames(1);
+
+        Assert.Equal("circleDetector", ring.tag);
+        Assert.True(volume.isTrigger);
+        Assert.Equal((2f, new NoiseDetector().growSpeed), (ring.detectionRate, ring.growSpeed));
+        _run.Seconds(1f);
+        Assert.Equal(0.9f, volume.Bounds.Max.X - volume.Bounds.Min.X, 2);
+        _run.Seconds(2f);         // at the height of the first pulse
+        Assert.Equal(5f, volume.Bounds.Max.X - volume.Bounds.Min.X, 1);
+    }
+
+    [Theory]
+    [InlineData("  - {type: police, path: [[2, 2]], flashlight: {rayLenght: 2}}\n", "10:49: unknown field 'rayLenght' in police flashlight (did you mean 'rayLength'?)")]
+    [InlineData("  - {type: police, path: [[2, 2]], flashlight: 3}\n", "10:48: 'flashlight' in police must be a mapping of fields, not '3'")]
+    [InlineData("  - {type: laserGate, from: [2, 2], to: [4, 2], laserOffTimeMin: 6}\n", "10:5: laserGate: 'laserOffTimeMin' is more than 'laserOffTimeMax'")]
+    [InlineData("  - {type: cctv, at: [2, 2], rayLength: 0}\n", "10:41: 'rayLength' in cctv must be more than 0")]
+    [InlineData("  - {type: noise, at: [2, 2], growSpeed: 0}\n", "10:42: 'growSpeed' in noise must be more than 0")]
+    public void Hazard_entries_that_break_the_format_are_refused(string objects, string expected)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(Map + "objects:\n" + objects, File, "hazards"));
+
+        Assert.Equal($"{File}:{expected}", error.Message);
+    }
+
+    private sealed class ApproxPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+}
