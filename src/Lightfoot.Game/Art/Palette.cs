@@ -86,6 +86,7 @@ internal static class Palette
     public static readonly Color Locked = Color.FromHex("#2A303B");
     public static readonly Color LockedLight = Color.FromHex("#4A5262");
     public static readonly Color Success = Color.FromHex("#5BD778");
+    public static readonly Color Danger = Color.FromHex("#FF5A5F");
     public static readonly Color Film = Color.FromHex("#FF6F91");
 
     /// <summary>The colour theme of each stage's card, stage 1 first.</summary>
