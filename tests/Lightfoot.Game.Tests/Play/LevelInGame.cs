@@ -29,6 +29,7 @@ internal sealed class LevelInGame : IDisposable
           #..............#
           #.............E#
           ################
+
         """;
 
     private readonly List<(GameMenuManager, LevelEnd)> _ends = [];
