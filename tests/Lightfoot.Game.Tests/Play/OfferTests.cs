@@ -232,6 +232,7 @@ public class OfferTests
             Watcher.armed = false;
             MobileUtil.Instance.bridge = null;
             MobileUtil.Instance.channelID = null;
+            MobileUtil.Instance.packageType = PackageType.WHITE;
             Game.Dispose();
             _folder.Dispose();
         }
