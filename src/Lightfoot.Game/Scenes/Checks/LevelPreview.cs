@@ -36,6 +36,8 @@ public static class LevelPreview
         ["key"] = Palette.Gold,
         ["wall"] = Palette.WallTop,
         ["exitArrow"] = Palette.Success,
+        ["lamp"] = Palette.GoldLight,
+        ["fan"] = Palette.Steel,
     };
 
     public static Texture2D Draw(LevelFile level)

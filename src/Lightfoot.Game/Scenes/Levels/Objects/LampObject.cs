@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Scenes.Levels.Objects;
@@ -27,8 +28,8 @@ internal sealed class LampObject : LevelObjectType
         var diameter = 2f * entry.Number("radius", 1.5f);
         lamp.Transform.LocalScale = new Vector3(diameter, 1f, diameter);
         var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Of(MeshShape.Disc());
-        renderer.material = new Material("Lamp") { Color = Light, Lit = false, Transparent = true };
+        renderer.mesh = Mesh.Of(MeshShape.Plane);
+        renderer.material = new Material("Lamp") { Color = Light, MainTexture = GameArt.Shared.Texture(SpriteNames.LampGlow), Lit = false, Transparent = true };
         var flicker = lamp.AddComponent<MatAlphaRandomizer>();
         flicker.isActive = entry.Flag("isActive", flicker.isActive);
         flicker.flickPowerBase = entry.Number("flickPowerBase", flicker.flickPowerBase);
