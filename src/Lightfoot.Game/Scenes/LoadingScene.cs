@@ -40,6 +40,7 @@ public static class LoadingScene
     {
         var music = world.CreateObject("BackSound");
         var source = music.AddComponent<AudioSource>();
+        source.clip = GameSounds.Shared.Clip(SoundNames.Music);
         source.loop = true;
         source.playOnEnable = true;
         source.enabled = false;
