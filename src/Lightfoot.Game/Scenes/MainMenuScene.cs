@@ -20,7 +20,7 @@ public static class MainMenuScene
 
     public static void Build(World world)
     {
-        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        var canvas = MenuParts.Canvas(world);
         Backdrop(world, canvas);
         Watchers(world, canvas);
         var menu = world.CreateObject("MenuManager").AddComponent<MenuManager>();

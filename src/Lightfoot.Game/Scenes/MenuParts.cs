@@ -138,21 +138,29 @@ public static class MenuParts
         return lit;
     }
 
-    /// <summary>
-    /// A horizontal scroll view clipped to its rectangle, with content <paramref name="contentWidth"/> wide
-    /// from its left edge, a scroll bar that reads and sets the position, and a release trigger.
-    /// </summary>
-    public static PagedScroll PagedScroll(World world, string name, Transform parent, Vector2 position, Vector2 size, float contentWidth)
+    /// <summary>A full-screen canvas that keeps the whole 1280 × 720 layout on any window, growing along the longer side.</summary>
+    public static Transform Canvas(World world)
     {
-        var view = SceneUi.Rect(world, name, parent, Middle, position, size);
+        var canvas = SceneUi.Canvas(world, "Canvas");
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        return canvas.transform;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a horizontal scroll view clipped to its rectangle. Its content spans
+    /// <paramref name="viewWidths"/> times the view's width and <paramref name="extra"/> units more, from the
+    /// view's left edge; a scroll bar reads and sets the position, and a trigger reports releases.
+    /// </summary>
+    public static PagedScroll PagedScroll(World world, RectTransform view, float viewWidths, float extra)
+    {
         // Clear but hit: a drag that starts between the cards still scrolls.
         SceneUi.Block(view, Color.Clear);
         view.gameObject.AddComponent<RectMask2D>();
         var content = world.CreateObject("Content", view.transform).AddComponent<RectTransform>();
         content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(viewWidths, 1f);
         content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = new Vector2(contentWidth, 0f);
+        content.SizeDelta = new Vector2(extra, 0f);
         content.AnchoredPosition = Vector2.Zero;
         var bar = world.CreateObject("Scrollbar", view.transform).AddComponent<Scrollbar>();
         RectTransform.Of(bar.gameObject);
