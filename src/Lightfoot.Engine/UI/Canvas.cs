@@ -9,6 +9,9 @@ public enum CanvasScaleMode
 
     /// <summary>The reference resolution is scaled to the screen, matching width and height by <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>The reference resolution is scaled as large as fits the screen whole: the canvas grows past it along one axis, never shrinks below it.</summary>
+    Expand,
 }
 
 /// <summary>
@@ -65,6 +68,7 @@ public sealed class Canvas : Component
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor;
         var reference = ReferenceResolution;
         if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+        if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         var logWidth = MathF.Log2(screen.X / reference.X);
         var logHeight = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);

@@ -73,14 +73,15 @@ internal static class CheckpointView
         var pages = entries / CheckpointSliderController.EntriesPerPage;
         var band = Centred(world, "Band", list, Middle, new Vector2(0f, EntryRow - 30f), new Vector2(SceneUi.ReferenceResolution.X + 200f, 216f));
         SceneUi.Block(band, Panel.WithAlpha(0.55f)).RaycastTarget = false;
-        var scroll = PagedScroll(world, "CheckpointPager", list, new Vector2(0f, -30f), new Vector2(PageWidth, 470f), pages * PageWidth);
+        var view = Centred(world, "CheckpointPager", list, Middle, new Vector2(0f, -30f), new Vector2(PageWidth, 470f));
+        var scroll = PagedScroll(world, view, viewWidths: pages, extra: 0f);
         var checkpoints = new GameObject[entries];
         for (var i = 0; i < entries; i++)
         {
             var column = i % CheckpointSliderController.EntriesPerPage;
             var page = i / CheckpointSliderController.EntriesPerPage;
-            var centre = new Vector2(PageWidth / 2f + page * PageWidth + (column - 2.5f) * EntryStep, EntryRow);
-            checkpoints[i] = Entry(world, scroll.Content.transform, centre, i, manager);
+            var pageMiddle = new Vector2((page + 0.5f) / pages, 0.5f);
+            checkpoints[i] = Entry(world, scroll.Content.transform, pageMiddle, new Vector2((column - 2.5f) * EntryStep, EntryRow), i, manager);
         }
         pager.checkpointList = checkpoints;
         var dots = PageDots(world, list, new Vector2(0.5f, 0f), new Vector2(0f, 40f), pages);
@@ -89,9 +90,9 @@ internal static class CheckpointView
     }
 
     // Children in the order the list addresses them: cleared face, next face, locked face, best-time label.
-    private static GameObject Entry(World world, Transform content, Vector2 centre, int index, SelectMenuManager manager)
+    private static GameObject Entry(World world, Transform content, Vector2 page, Vector2 centre, int index, SelectMenuManager manager)
     {
-        var entry = Centred(world, "Checkpoint" + (index + 1), content, new Vector2(0f, 0.5f), centre, EntrySize);
+        var entry = Centred(world, "Checkpoint" + (index + 1), content, page, centre, EntrySize);
         var number = (index + 1).ToString();
 
         var cleared = Face(world, entry.transform, "Cleared", SpriteNames.CheckpointCleared);

@@ -23,7 +23,7 @@ public static class LoadingScene
         world.CreateObject("GameData").AddComponent<GameData>();
         Music(world);
 
-        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        var canvas = MenuParts.Canvas(world);
         Backdrop(world, canvas);
         var middle = new Vector2(0.5f);
         Text(world, "GameTitle", canvas, middle, new Vector2(0f, 150f), new Vector2(900f, 100f), "LIGHTFOOT", 88, Glyph);
@@ -40,6 +40,7 @@ public static class LoadingScene
     {
         var music = world.CreateObject("BackSound");
         var source = music.AddComponent<AudioSource>();
+        source.clip = GameSounds.Shared.Clip(SoundNames.Music);
         source.loop = true;
         source.playOnEnable = true;
         source.enabled = false;

@@ -20,18 +20,18 @@ public static class MainMenuScene
 
     public static void Build(World world)
     {
-        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        var canvas = MenuParts.Canvas(world);
         Backdrop(world, canvas);
         Watchers(world, canvas);
         var menu = world.CreateObject("MenuManager").AddComponent<MenuManager>();
 
         Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
         Text(world, "Tagline", canvas, Middle, new Vector2(0f, 128f), new Vector2(1000f, 40f), "Slip past the watchers. Take the keys. Walk out.", 26, GlyphDim);
-        Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, Accent, Night, menu.ToSelectMenu);
+        Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, SpriteNames.Button, Night, menu.ToSelectMenu);
 
         SoundSwitch(world, canvas, menu);
-        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, Panel, GlyphDim, null);
-        Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, Panel, Glyph, menu.OpenQuitDialog);
+        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
+        Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
 
         // Built last, the dialogs draw over everything and catch the pointer first.
@@ -67,7 +67,7 @@ public static class MainMenuScene
 
     private static void SoundSwitch(World world, Transform canvas, MenuManager menu)
     {
-        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, Panel, Glyph, null);
+        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, SpriteNames.ButtonDark, Glyph, null);
         var face = button.transform.Find("Face")!;
         var indicator = button.gameObject.AddComponent<SoundController>();
         indicator.isON = Indicator(world, face, "On", SpriteNames.IconSoundOn, "SOUND ON", Glyph);
@@ -89,8 +89,8 @@ public static class MainMenuScene
     private static GameObject QuitDialog(World world, Transform canvas, MenuManager menu)
     {
         var box = Dialog(world, "QuitDialog", canvas, "Leave the game?", "Your progress is saved.", new Vector2(600f, 330f), out var dialog);
-        Button(world, "Stay", box.transform, Middle, new Vector2(-130f, -70f), new Vector2(220f, 68f), "STAY", 28, PanelEdge, Glyph, menu.NoQuitGame);
-        var confirm = Button(world, "Confirm", box.transform, Middle, new Vector2(130f, -70f), new Vector2(220f, 68f), "QUIT", 28, Danger, Glyph, null);
+        Button(world, "Stay", box.transform, Middle, new Vector2(-130f, -70f), new Vector2(220f, 64f), "STAY", 28, SpriteNames.Button, Night, menu.NoQuitGame);
+        var confirm = Button(world, "Confirm", box.transform, Middle, new Vector2(130f, -70f), new Vector2(220f, 64f), "QUIT", 28, SpriteNames.ButtonDark, Danger, null);
         confirm.OnClick.AddListener(confirm.gameObject.AddComponent<QuitUICN>().Quit);
         Text(world, "Keys", box.transform, Middle, new Vector2(0f, -136f), new Vector2(540f, 26f), "Esc  stay      Enter  quit", 18, GlyphDim);
         return dialog;
@@ -101,8 +101,8 @@ public static class MainMenuScene
         var box = Dialog(world, "ResetDialog", canvas, "Reset all progress?",
             "Every cleared checkpoint and best time will be erased.\nThis cannot be undone.", new Vector2(700f, 340f), out var dialog);
         var reset = dialog.AddComponent<ResetProgressDialog>();
-        Button(world, "Cancel", box.transform, Middle, new Vector2(-140f, -80f), new Vector2(240f, 68f), "CANCEL", 28, PanelEdge, Glyph, reset.Cancel);
-        Button(world, "Confirm", box.transform, Middle, new Vector2(140f, -80f), new Vector2(240f, 68f), "RESET", 28, Danger, Glyph, reset.Confirm);
+        Button(world, "Cancel", box.transform, Middle, new Vector2(-140f, -80f), new Vector2(240f, 64f), "CANCEL", 28, SpriteNames.Button, Night, reset.Cancel);
+        Button(world, "Confirm", box.transform, Middle, new Vector2(140f, -80f), new Vector2(240f, 64f), "RESET", 28, SpriteNames.ButtonDark, Danger, reset.Confirm);
         return reset;
     }
 }

@@ -28,7 +28,7 @@ public static class MenuParts
     public static readonly Vector2 Middle = new(0.5f);
 
     private const float GridStep = 80f;
-    private const float LipDepth = 6f;
+    private const float KeyRise = 3f;
     private static readonly Vector2 RoundButtonSize = new(88f, 88f);
 
     public static Sprite Picture(string name) => GameArt.Shared.Sprite(name);
@@ -63,20 +63,16 @@ public static class MenuParts
         return rect;
     }
 
-    /// <summary>
-    /// A raised key in <paramref name="colour"/>: its face over a darker lip, with its caption. Without
-    /// <paramref name="onClick"/> the caller binds it.
-    /// </summary>
+    /// <summary>A raised key of the interface kit (<see cref="SpriteNames.Button"/> or <see cref="SpriteNames.ButtonDark"/>) with its caption; without <paramref name="onClick"/> the caller binds it.</summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string caption, int fontSize, Color colour, Color captionColour, Action? onClick)
+        string caption, int fontSize, string key, Color captionColour, Action? onClick)
     {
         var rect = SceneUi.Rect(world, name, parent, anchor, position, size);
-        var lip = Centred(world, "Lip", rect.transform, Middle, new Vector2(0f, -LipDepth), size);
-        SceneUi.Block(lip, Palette.Shade(colour, 0.55f)).RaycastTarget = false;
-        var face = SceneUi.Fill(world, "Face", rect.transform);
         var button = rect.gameObject.AddComponent<Button>();
-        button.TargetGraphic = SceneUi.Block(face, colour);
+        button.TargetGraphic = Picture(rect, key, hit: true);
         if (onClick is not null) button.OnClick.AddListener(onClick);
+        // The key's face stands a little above its lip.
+        var face = Centred(world, "Face", rect.transform, Middle, new Vector2(0f, KeyRise), size);
         var label = SceneUi.Label(SceneUi.Fill(world, "Caption", face.transform), caption, fontSize);
         label.Color = captionColour;
         return button;
@@ -109,13 +105,18 @@ public static class MenuParts
         return label;
     }
 
-    /// <summary>A hidden modal dialog: a shade over the screen that stops clicks, a box with a title and a message.</summary>
+    /// <summary>A hidden modal dialog: a shade over the screen that stops clicks, a panel with a title and a message.</summary>
     public static RectTransform Dialog(World world, string name, Transform parent, string title, string message, Vector2 boxSize, out GameObject dialog)
     {
-        var box = SceneUi.Panel(world, name, parent, title, boxSize, out dialog);
-        SceneUi.Block(SceneUi.Rect(world, "Edge", box.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(boxSize.X, 4f)), Accent);
+        var shade = SceneUi.Fill(world, name, parent);
+        SceneUi.Block(shade, SceneUi.Shade);
+        var box = Centred(world, "Box", shade.transform, Middle, Vector2.Zero, boxSize);
+        Picture(box, SpriteNames.Panel, hit: true);
+        Text(world, "Title", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(boxSize.X - 40f, 60f), title, 40, Glyph);
         var text = Text(world, "Message", box.transform, Middle, new Vector2(0f, 20f), new Vector2(boxSize.X - 60f, 80f), message, 24, GlyphDim);
         text.LineSpacing = 1.3f;
+        dialog = shade.gameObject;
+        dialog.SetActive(false);
         return box;
     }
 
@@ -137,21 +138,29 @@ public static class MenuParts
         return lit;
     }
 
-    /// <summary>
-    /// A horizontal scroll view clipped to its rectangle, with content <paramref name="contentWidth"/> wide
-    /// from its left edge, a scroll bar that reads and sets the position, and a release trigger.
-    /// </summary>
-    public static PagedScroll PagedScroll(World world, string name, Transform parent, Vector2 position, Vector2 size, float contentWidth)
+    /// <summary>A full-screen canvas that keeps the whole 1280 × 720 layout on any window, growing along the longer side.</summary>
+    public static Transform Canvas(World world)
     {
-        var view = SceneUi.Rect(world, name, parent, Middle, position, size);
+        var canvas = SceneUi.Canvas(world, "Canvas");
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        return canvas.transform;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a horizontal scroll view clipped to its rectangle. Its content spans
+    /// <paramref name="viewWidths"/> times the view's width and <paramref name="extra"/> units more, from the
+    /// view's left edge; a scroll bar reads and sets the position, and a trigger reports releases.
+    /// </summary>
+    public static PagedScroll PagedScroll(World world, RectTransform view, float viewWidths, float extra)
+    {
         // Clear but hit: a drag that starts between the cards still scrolls.
         SceneUi.Block(view, Color.Clear);
         view.gameObject.AddComponent<RectMask2D>();
         var content = world.CreateObject("Content", view.transform).AddComponent<RectTransform>();
         content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(viewWidths, 1f);
         content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = new Vector2(contentWidth, 0f);
+        content.SizeDelta = new Vector2(extra, 0f);
         content.AnchoredPosition = Vector2.Zero;
         var bar = world.CreateObject("Scrollbar", view.transform).AddComponent<Scrollbar>();
         RectTransform.Of(bar.gameObject);

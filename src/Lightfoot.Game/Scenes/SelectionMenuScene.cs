@@ -16,7 +16,7 @@ public static class SelectionMenuScene
 
     public static void Build(World world)
     {
-        var canvas = SceneUi.Canvas(world, "Canvas").transform;
+        var canvas = MenuParts.Canvas(world);
         MenuParts.Backdrop(world, canvas);
         var manager = world.CreateObject("SelectMenuManager").AddComponent<SelectMenuManager>();
         var stages = StageView.Build(world, canvas, manager);

@@ -26,13 +26,18 @@ internal static class StageView
         BackButton(world, view.transform, manager.ToMainMenu);
         Title(world, view.transform, "CHOOSE A STAGE");
 
-        var width = SceneUi.ReferenceResolution.X;
-        var scroll = PagedScroll(world, "StagePager", view.transform, new Vector2(0f, -20f), new Vector2(width, 560f),
-            width + (SliderController.PageCount - 1) * CardStep);
-        for (var stage = 1; stage <= SliderController.PageCount; stage++)
+        // The row spans the whole window, so the neighbours peek in up to its edges.
+        var row = SceneUi.Fill(world, "StagePager", view.transform);
+        row.AnchorMin = new Vector2(0f, 0.5f);
+        row.AnchorMax = new Vector2(1f, 0.5f);
+        row.SizeDelta = new Vector2(0f, 560f);
+        row.AnchoredPosition = new Vector2(0f, -20f);
+        var pages = SliderController.PageCount;
+        var scroll = PagedScroll(world, row, viewWidths: 1f, extra: (pages - 1) * CardStep);
+        for (var stage = 1; stage <= pages; stage++)
         {
-            var centre = new Vector2(width / 2f + (stage - 1) * CardStep, -40f);
-            Card(world, scroll.Content.transform, centre, stage, selection);
+            var fromMiddle = new Vector2((stage - 1 - (pages - 1) / 2f) * CardStep, -40f);
+            Card(world, scroll.Content.transform, fromMiddle, stage, selection);
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
@@ -46,7 +51,7 @@ internal static class StageView
 
     private static void Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection)
     {
-        var card = Centred(world, "Stage" + stage, content, new Vector2(0f, 0.5f), centre, CardSize);
+        var card = Centred(world, "Stage" + stage, content, Middle, centre, CardSize);
         var info = card.gameObject.AddComponent<AloneStage>();
         info.stageNum = stage;
         info.total = Stages.CheckpointCount(stage);

@@ -43,6 +43,23 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal(height - 5 * s, corner.transform.Position.Y, Tolerance);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    [InlineData(1000, 750, 0.78125f, 1280f, 960f)]
+    [InlineData(2560, 1080, 1.5f, 1706.6666f, 720f)]
+    public void An_expanding_canvas_keeps_its_whole_reference_on_the_screen(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        World.Input.SetScreenSize(width, height);
+        Canvas.ScaleMode = CanvasScaleMode.Expand;
+        Canvas.ReferenceResolution = new Vector2(1280, 720);
+        Frame();
+
+        Assert.Equal(scale, Canvas.ScaleFactor, 1e-4f);
+        Assert.Equal(canvasWidth, Canvas.RectTransform.Size.X, 0.01f);
+        Assert.Equal(canvasHeight, Canvas.RectTransform.Size.Y, 0.01f);
+    }
+
     [Fact]
     public void A_window_resize_keeps_anchored_positions_and_moves_the_screen_rectangles()
     {
