@@ -1,4 +1,5 @@
 using Lightfoot.Commands;
+using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot;
 
@@ -9,6 +10,7 @@ internal static class Program
     {
         var root = new PlayCommand().Command;
         root.Subcommands.Add(new RunLevelCommand().Command);
+        root.Subcommands.Add(new LevelsCommand(LevelRegistry.DefaultFolder).Command);
         return root.Parse(args).Invoke();
     }
 }

@@ -45,8 +45,6 @@ public sealed class GameArt
 
     public Texture2D Texture(string name) => Sprite(name).Texture;
 
-    public bool Contains(string name) => _sprites.ContainsKey(name);
-
     /// <summary>Pixels at each edge that stay unstretched when the sprite is drawn nine-sliced; 0 for plain sprites.</summary>
     public float SliceBorder(string name) => _sliceBorders.GetValueOrDefault(name);
 

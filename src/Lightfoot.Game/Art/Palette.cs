@@ -69,7 +69,6 @@ internal static class Palette
 
     // Noise detectors: violet
     public static readonly Color Noise = Color.FromHex("#B48CFF");
-    public static readonly Color NoiseDeep = Color.FromHex("#5B3FA8");
 
     // Invulnerability and the buff
     public static readonly Color Halo = Color.FromHex("#7FF3FF");
@@ -81,7 +80,6 @@ internal static class Palette
     public static readonly Color PanelEdge = Color.FromHex("#3C4B66");
     public static readonly Color PanelLight = Color.FromHex("#55688A");
     public static readonly Color Button = Color.FromHex("#2FB7A8");
-    public static readonly Color ButtonLight = Color.FromHex("#7FE8DA");
     public static readonly Color ButtonDark = Color.FromHex("#1B7369");
     public static readonly Color Glyph = Color.FromHex("#EEF4FF");
     public static readonly Color GlyphDim = Color.FromHex("#8C9AB3");
@@ -103,8 +101,6 @@ internal static class Palette
     public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
 
     public static Color Shade(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
-
-    public static Color Grey(Color c) => Mix(c, new Color(0.22f, 0.24f, 0.28f), 0.75f);
 }
 
 /// <summary>A stage card's colours: the lit accent and the deep background.</summary>

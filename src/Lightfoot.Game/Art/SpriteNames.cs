@@ -16,6 +16,9 @@ public static class SpriteNames
     public const string ExitDoor = "exit_door";
     public const string ExitArrow = "exit_arrow";
 
+    // Decorations
+    public const string LampGlow = "lamp_glow";
+
     // Watchers
     public const string Camera = "camera";
     public const string CameraFan = "camera_fan";

@@ -1,5 +1,6 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Menus;
+using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Host;
 
@@ -17,6 +18,8 @@ public static class VedioRewards
 
     private static readonly VedioReward[] All =
     [
+        new(Buff, nameof(GameMenuManager), static () => Run(GameMenuManager._instance, static m => m.CallBackVedioRewardBuff()), AnalyticsEvents.CallBack_VedioReward_Buff),
+        new(Resurgence, nameof(GameMenuManager), static () => Run(GameMenuManager._instance, static m => m.CallBackVedioRewardResurgence()), AnalyticsEvents.CallBack_VedioReward_Resurgence),
         new(LevelX1, nameof(CheckpointSliderController), static () => Run(CheckpointSliderController._instance, static c => c.CallBackVedioRewardX1()), AnalyticsEvents.CallBack_VedioReward_X1),
         new(LevelX3, nameof(CheckpointSliderController), static () => Run(CheckpointSliderController._instance, static c => c.CallBackVedioRewardX3()), AnalyticsEvents.CallBack_VedioReward_X3),
     ];

@@ -12,7 +12,7 @@ namespace Lightfoot.Game.Play;
 /// level time in whole seconds, pauses and resumes, and on failure or success shows the panels, records
 /// the best time and the unlock progress, and moves on. Time scale 0 stops the world while a panel waits.
 /// </summary>
-public sealed class GameMenuManager : Component
+public sealed partial class GameMenuManager : Component
 {
     public static GameMenuManager? _instance;
 
@@ -78,6 +78,7 @@ public sealed class GameMenuManager : Component
         if (World.Input.GetKeyDown(Key.Escape)) IsPause();
         if (!startTime) return;
         setTime();
+        HaloPulseStep();
     }
 
     /// <summary>Counts at most one whole second a frame; a longer frame's surplus stays for the next ones.</summary>

@@ -15,7 +15,7 @@ namespace Lightfoot.Game.Play;
 /// The avatar: moved and turned by the joystick, it decides what touching a tagged object means and
 /// reports the level's end. It also owns the run flags every hazard reads and sets.
 /// </summary>
-public sealed class PlayerManager : Component
+public sealed partial class PlayerManager : Component
 {
     public const string PlayerTag = "Player";
 
@@ -95,12 +95,14 @@ public sealed class PlayerManager : Component
     public void SetBuff()
     {
         StartRoutine(BuffTime());
+        StartRoutine(HaloEffect());
     }
 
     /// <summary>Two seconds of invulnerability after a revive.</summary>
     public void SetResurgence()
     {
         StartRoutine(ResurgenceTime());
+        StartRoutine(HaloEffect());
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -164,6 +166,7 @@ public sealed class PlayerManager : Component
         yield return Wait.Seconds(BuffSeconds);
         m_moveSpeed = NormalSpeed;
         resurgencing = false;
+        InvulnerabilityEnded();
     }
 
     private IEnumerator ResurgenceTime()
@@ -171,5 +174,6 @@ public sealed class PlayerManager : Component
         resurgencing = true;
         yield return Wait.Seconds(ResurgenceSeconds);
         resurgencing = false;
+        InvulnerabilityEnded();
     }
 }

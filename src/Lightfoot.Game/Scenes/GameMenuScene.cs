@@ -12,7 +12,7 @@ namespace Lightfoot.Game.Scenes;
 /// The game scene "_GameMenu": the level run manager and the level's screen — title, running timer, pause
 /// button, joystick area, and the pause, fail, success and offer panels. The level itself loads on top.
 /// </summary>
-public static class GameMenuScene
+public static partial class GameMenuScene
 {
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 WideButton = new(300f, 60f);
@@ -72,17 +72,5 @@ public static class GameMenuScene
         manager.nextLevelButton = Button(world, "Next", box.transform, Centre, new Vector2(0f, -20f), WideButton, "Next level", manager.ToNextButton).gameObject;
         Button(world, "Again", box.transform, Centre, new Vector2(0f, -100f), WideButton, "Again", manager.AgainButton);
         Button(world, "Levels", box.transform, Centre, new Vector2(0f, -180f), WideButton, "Levels", manager.ToSelectMenu);
-    }
-
-    // The start buff and the revive are offered in the advertising flavour only; the video controls join these panels with the offers.
-    private static void OfferPanels(World world, Transform canvas, GameMenuManager manager)
-    {
-        var buff = Panel(world, "BuffPanel", canvas, "Speed boost", new Vector2(600f, 320f), out manager.buffPanel);
-        Label(world, "Offer", buff.transform, Centre, new Vector2(0f, 30f), new Vector2(540f, 80f), "Watch a video for 4 seconds of speed\nand invulnerability.", 24);
-        manager.backButton = Button(world, "BackButton", buff.transform, Centre, new Vector2(0f, -90f), WideButton, "No thanks", manager.ContinueButton).gameObject;
-        manager.backButton.SetActive(false);
-
-        var revive = Panel(world, "ResurgencePanel", canvas, "Caught!", new Vector2(600f, 320f), out manager.resurgencePanel);
-        Label(world, "Offer", revive.transform, Centre, new Vector2(0f, 10f), new Vector2(540f, 80f), "Watch a video to get back on your feet.", 24);
     }
 }

@@ -34,8 +34,6 @@ internal sealed class RunLevelCommand
 
     public LevelRunRequest Read(ParseResult parsed)
     {
-        var flavour = parsed.GetValue(_flavour);
-        var channel = parsed.GetValue(_channel)!;
         return new LevelRunRequest
         {
             Level = parsed.GetValue(_level)!,
@@ -44,13 +42,7 @@ internal sealed class RunLevelCommand
             Seconds = parsed.GetValue(_seconds),
             DataFolder = parsed.GetValue(_dataDir),
             // With a flavour the host's answers arrive before the level starts, as they would at the main menu.
-            Prepare = flavour is { } f
-                ? world =>
-                {
-                    DesktopHost.Start(world, new HostSettings(f, channel));
-                    DesktopHost.AskWithoutMenus();
-                }
-                : null,
+            Prepare = StandInStart.ForLevelRun(parsed.GetValue(_flavour), parsed.GetValue(_channel)!),
         };
     }
 

@@ -29,18 +29,19 @@ internal sealed class LevelInGame : IDisposable
           #..............#
           #.............E#
           ################
+
         """;
 
     private readonly List<(GameMenuManager, LevelEnd)> _ends = [];
 
-    public LevelInGame(string level = Hall, Action<World>? extras = null)
+    public LevelInGame(string level = Hall, Action<World>? extras = null, PackageType flavour = PackageType.WHITE, string? dataFolder = null)
     {
         PlayerManager.levelIsFinished = true;
         PlayerManager.resurgencing = true;
         PlayerManager.totalKeyFound = 7;
-        MobileUtil.Instance.packageType = PackageType.WHITE;
+        MobileUtil.Instance.packageType = flavour;
         GameMenuManager.LevelEnded += Ended;
-        Run = new HeadlessRun();
+        Run = new HeadlessRun(dataFolder);
         World.Input.SetScreenSize((int)SceneUi.ReferenceResolution.X, (int)SceneUi.ReferenceResolution.Y);
         GameMenuScene.Register(World.Scenes);
         World.Scenes.Register("S1-1", BuildOrder.FirstLevel, w =>

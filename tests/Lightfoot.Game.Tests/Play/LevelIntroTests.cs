@@ -2,7 +2,9 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Tests.Play;
 
@@ -109,5 +111,29 @@ public sealed class LevelIntroTests : IDisposable
         Assert.Equal(0f, plane.material.Color.A);
         Assert.False(cover.enabled);
         Assert.Equal(-3f, plane.transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_level_opens_under_its_fade_plane_and_builds_its_arrows_and_lamps_from_the_file()
+    {
+        const string objects = "objects:\n  - {type: exitArrow, at: [9.5, 5.5], yaw: 90, showTime: 4, cycleStep: 45}\n  - {type: lamp, at: [3.5, 3.5], isActive: true, flickDelay: 0.2}\n";
+        using var game = new LevelInGame(LevelInGame.Hall + objects);
+        var plane = game.World.FindObjectOfType<FadePlane>()!.GetComponent<MeshRenderer>()!;
+        Assert.True(plane.material.Color.A > 0.9f);
+        var arrow = game.World.FindObjectOfType<ExitArrowHelper>()!;
+        Assert.Equal((2f, 4f, 45), (arrow.delayToStart, arrow.showTime, arrow.cycleStep));
+        Assert.Equal(90f, arrow.transform.EulerAngles.Y, 3);
+        var lamp = game.World.FindObjectOfType<MatAlphaRandomizer>()!;
+        Assert.Equal((true, 0.16f, 0.2f), (lamp.isActive, lamp.flickPowerBase, lamp.flickDelay));
+
+        game.Run.Seconds(1.1f);
+        Assert.Equal(0f, plane.material.Color.A);
+    }
+
+    [Fact]
+    public void An_arrow_that_would_come_back_every_frame_is_refused()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(LevelInGame.Hall + "objects:\n  - {type: exitArrow, at: [2, 2], cycleStep: 0}\n", "S1-1.yaml", "S1-1"));
+        Assert.Equal("S1-1.yaml:15:5: exitArrow: 'cycleStep' must be at least 1", error.Message);
     }
 }

@@ -117,7 +117,6 @@ public sealed class PlayerManagerTests : IDisposable
     [Fact]
     public void A_key_is_taken_once_even_when_a_long_frame_runs_several_physics_steps()
     {
-        _game.Avatar.eatKeySfx = [new AudioClip("key0", new float[44100]), new AudioClip("key1", new float[44100])];
         var key = _game.Touching("key");
         _game.Run.Frames(1, 0.1f);
         _game.Run.Frames(1);
@@ -126,7 +125,7 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.False(key.IsLive);
         var sound = _game.Avatar.GetComponent<AudioSource>()!;
         Assert.True(sound.isPlaying);
-        Assert.Contains(sound.clip!.Name, new[] { "key0", "key1" });
+        Assert.Contains(sound.clip, _game.Avatar.eatKeySfx[..2]);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public class DesktopHostTests
         Assert.Equal(splash, standIn.Host.Ads.Splash.IsShowing);
         Assert.Equal("start", (string)standIn.Records()[0]["record"]!);
         Assert.Equal(channel, (string)standIn.Records()[0]["channel"]!);
-        Assert.Equal(0, standIn.World.Host.LiveReferences - (AndroidPlatformUtil._instance!.javaObject is null ? 0 : 1));
+        // Only the last ad service object is still held.
+        Assert.Equal(1, standIn.World.Host.LiveReferences);
     }
 
     [Fact]

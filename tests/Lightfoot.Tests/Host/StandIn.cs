@@ -53,7 +53,10 @@ internal sealed class StandIn : IDisposable
 
     public void Dispose()
     {
+        // The facade is process-wide: the next test starts with no host, no flavour and no channel.
         MobileUtil.Instance.bridge = null;
+        MobileUtil.Instance.packageType = PackageType.WHITE;
+        MobileUtil.Instance.channelID = null;
         Run.Dispose();
         try
         {

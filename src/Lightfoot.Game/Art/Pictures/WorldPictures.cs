@@ -18,6 +18,15 @@ internal static class WorldPictures
         shelf.Add(SpriteNames.Key, Key());
         shelf.Add(SpriteNames.ExitDoor, ExitDoor());
         shelf.Add(SpriteNames.ExitArrow, ExitArrow());
+        shelf.Add(SpriteNames.LampGlow, LampGlow());
+    }
+
+    // A pool of lamplight on the floor: white, bright in the middle and gone at the rim, tinted by its material.
+    private static Canvas LampGlow()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Glow(64, 64, 64, Color.White.WithAlpha(0.8f), 1.6f);
+        return canvas;
     }
 
     // One map cell: a stone tile with a dark seam at its edges, mottled, with fine grain. Tiles seamlessly.

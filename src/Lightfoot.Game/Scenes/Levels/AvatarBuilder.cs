@@ -43,7 +43,10 @@ public static class AvatarBuilder
         LevelBuild.Paint(look, MeshShape.Capsule(), BodyColour);
         WalkCycle(world, avatar.Transform);
 
-        return avatar.AddComponent<PlayerManager>();
+        var player = avatar.AddComponent<PlayerManager>();
+        var sounds = GameSounds.Shared;
+        player.eatKeySfx = [sounds.Clip(SoundNames.KeyPickupChime), sounds.Clip(SoundNames.KeyPickupArpeggio)];
+        return player;
     }
 
     // The walk sheet lies on the body's top, seen by the camera above; the figure on it faces the avatar's front (+z).

@@ -172,25 +172,25 @@ public static class LevelReader
             {
                 var key = KeyName(keyNode);
                 if (key == skip) continue;
-                var spec = table.Find(key) ?? throw Error(keyNode, $"unknown field '{key}' in {owner} {Suggestions.Hint(key, table.Names.ToArray())}");
-                values[key] = new FieldValue(Value(value, spec, owner), Spot(value.Start));
+                var field = table.Find(key) ?? throw Error(keyNode, $"unknown field '{key}' in {owner} {Suggestions.Hint(key, table.Names.ToArray())}");
+                values[key] = new FieldValue(Value(value, field, owner), Spot(value.Start));
             }
-            foreach (var spec in table)
+            foreach (var field in table)
             {
-                if (spec.Required && !values.ContainsKey(spec.Name)) throw Error(node, $"{owner} needs '{spec.Name}'");
+                if (field.Required && !values.ContainsKey(field.Name)) throw Error(node, $"{owner} needs '{field.Name}'");
             }
             return values;
         }
 
-        private object Value(YamlNode node, FieldSpec spec, string owner)
+        private object Value(YamlNode node, FieldSpec field, string owner)
         {
-            var what = $"'{spec.Name}' in {owner}";
-            switch (spec.Kind)
+            var what = $"'{field.Name}' in {owner}";
+            switch (field.Kind)
             {
                 case FieldKind.Number:
                     var number = Number(node, what);
-                    if (number < spec.Minimum) throw Error(node, $"{what} must be at least {Invariant(spec.Minimum.Value)}");
-                    if (number <= spec.Above) throw Error(node, $"{what} must be more than {Invariant(spec.Above.Value)}");
+                    if (number < field.Minimum) throw Error(node, $"{what} must be at least {Invariant(field.Minimum.Value)}");
+                    if (number <= field.Above) throw Error(node, $"{what} must be more than {Invariant(field.Above.Value)}");
                     return number;
                 case FieldKind.Integer:
                     if (node is YamlScalarNode { Value: { } whole } && int.TryParse(whole, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var integer))
@@ -203,7 +203,7 @@ public static class LevelReader
                 case FieldKind.Point:
                     return Placed(node, what);
                 case FieldKind.Points:
-                    var list = Sequence(node, spec.Name).Select(p => Placed(p, what)).ToList();
+                    var list = Sequence(node, field.Name).Select(p => Placed(p, what)).ToList();
                     return list.Count > 0 ? list : throw Error(node, $"{what} needs at least one point [x, z]");
                 case FieldKind.Bounds:
                     var bounds = Numbers(node, 4, what, "[xMin, xMax, zMin, zMax]");
@@ -211,9 +211,9 @@ public static class LevelReader
                     return new LevelBounds(bounds[0], bounds[1], bounds[2], bounds[3]);
                 case FieldKind.Table:
                     if (node is not YamlMappingNode part) throw Error(node, $"{what} must be a mapping of fields, not {Describe(node)}");
-                    return new LevelObject(spec.Name, Spot(part.Start), Fields(part, spec.Table!, $"{owner} {spec.Name}", skip: null));
+                    return new LevelObject(field.Name, Spot(part.Start), Fields(part, field.Table!, $"{owner} {field.Name}", skip: null));
                 default:
-                    throw new InvalidOperationException($"no reader for {spec.Kind}");
+                    throw new InvalidOperationException($"no reader for {field.Kind}");
             }
         }
 

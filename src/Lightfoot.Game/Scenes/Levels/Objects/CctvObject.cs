@@ -25,9 +25,8 @@ internal sealed class CctvObject : LevelObjectType
         var mount = build.Place("CCTV", entry.Point("at"), entry.Number("y", DefaultHeight), entry.Number("yaw", 0f));
         var eyes = Vision.Eyes(build.World, mount.Transform, CcCam.CameraName, entry, Looks.CameraFan);
         eyes.sirenSfx = GameSounds.Shared.Clip(SoundNames.Siren);
-        var body = build.World.CreateObject("CameraBody", eyes.transform);
-        body.Transform.LocalPosition = new Vector3(0.1f, 0f, 0f);
-        body.Transform.LocalScale = new Vector3(0.4f, 0.2f, 0.2f);
-        LevelBuild.Paint(body, MeshShape.Box, Palette.CameraBody);
+        // The picture looks toward its top; turned a quarter, it looks where the eyes do.
+        var body = Looks.Decal(build.World, "CameraBody", eyes.transform, SpriteNames.Camera, 0.7f, new Vector3(0f, 0.02f, 0f));
+        body.transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
 }

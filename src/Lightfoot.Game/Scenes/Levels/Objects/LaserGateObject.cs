@@ -1,18 +1,20 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Audio;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Scenes.Levels.Objects;
 
-/// <summary>A laser gate between two posts: three beams in one deadly volume tagged "staticLaser".</summary>
+/// <summary>A laser gate between two posts: a beam over a deadly volume tagged "staticLaser", from the floor to height 1.</summary>
 internal sealed class LaserGateObject : LevelObjectType
 {
     public const string Tag = "staticLaser";
 
-    private static readonly float[] BeamHeights = [0.25f, 0.5f, 0.75f];
+    private const float PostHeight = 1.1f;
+    private const float BeamWidth = 0.25f;
 
     public override string Name => "laserGate";
 
@@ -49,20 +51,20 @@ internal sealed class LaserGateObject : LevelObjectType
         var ray = world.CreateObject("laserRay", gate.Transform);
         ray.Tag = Tag;
         LevelBuild.Trigger(ray, new Vector3(0.1f, 1f, length), new Vector3(0f, 0.5f, 0f));
-        foreach (var height in BeamHeights)
-        {
-            var beam = Part(world, "Beam", ray.Transform, new Vector3(0f, height, 0f), new Vector3(0.04f, 0.04f, length));
-            Looks.Glow(beam, MeshShape.Box, Looks.Laser);
-        }
+        // The beam is a glowing strip along the gate, its picture repeating once a unit; invisible until the gate fades it in.
+        var beam = Part(world, "Beam", ray.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(length, 1f, BeamWidth));
+        beam.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var glow = Looks.Glow(beam, MeshShape.Plane, Color.White.WithAlpha(0f));
+        glow.material.MainTexture = GameArt.Shared.Texture(SpriteNames.LaserBeam);
+        glow.material.MainTextureScale = new Vector2(length, 1f);
 
         var fx = new List<GameObject>();
         foreach (var end in new[] { -length / 2f, length / 2f })
         {
-            var post = Part(world, "LaserPost", gate.Transform, new Vector3(0f, 0.55f, end), new Vector3(0.15f, 1.1f, 0.15f));
+            var post = Part(world, "LaserPost", gate.Transform, new Vector3(0f, PostHeight / 2f, end), new Vector3(0.2f, PostHeight, 0.2f));
             LevelBuild.Paint(post, MeshShape.Box, Palette.Metal);
-            var glow = Part(world, "OpenFx", gate.Transform, new Vector3(0f, 0.02f, end), new Vector3(0.8f, 1f, 0.8f));
-            Looks.Glow(glow, MeshShape.Disc(), Looks.GateOpen);
-            fx.Add(glow);
+            Looks.Decal(world, "LaserPostTop", gate.Transform, SpriteNames.LaserPost, 0.3f, new Vector3(0f, PostHeight + 0.01f, end));
+            fx.Add(Looks.Decal(world, "OpenFx", gate.Transform, SpriteNames.GateOpenGlow, 1.2f, new Vector3(0f, PostHeight + 0.03f, end)).gameObject);
         }
 
         var laser = gate.AddComponent<StaticLaser>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
@@ -5,17 +6,12 @@ using Lightfoot.Game.Art;
 
 namespace Lightfoot.Game.Scenes.Levels.Objects;
 
-/// <summary>The see-through shapes that show, from above, where each hazard can reach.</summary>
+/// <summary>How the hazards read from the camera above: see-through reaches and flat pictures on top.</summary>
 internal static class Looks
 {
     public static readonly Color CameraFan = Palette.CameraLight.WithAlpha(0.25f);
     public static readonly Color FlashlightFan = Palette.FlashlightBeam.WithAlpha(0.3f);
 
-    /// <summary>Invisible until its gate fades it in.</summary>
-    public static readonly Color Laser = Palette.Laser.WithAlpha(0f);
-    public static readonly Color GateOpen = Palette.Success.WithAlpha(0.5f);
-    public static readonly Color NoiseFill = Palette.Noise.WithAlpha(0.15f);
-    public static readonly Color NoiseEdge = Palette.Noise.WithAlpha(0.65f);
 
     /// <summary>An unlit, blended shape: light, sound and vision rather than things.</summary>
     public static MeshRenderer Glow(GameObject go, MeshShape shape, Color colour)
@@ -23,6 +19,20 @@ internal static class Looks
         var renderer = LevelBuild.Paint(go, shape, colour);
         renderer.material.Lit = false;
         renderer.material.Transparent = true;
+        return renderer;
+    }
+
+    /// <summary>
+    /// One of the game's pictures laid flat under <paramref name="parent"/> at <paramref name="at"/>,
+    /// <paramref name="size"/> across, the picture's top toward the parent's +z.
+    /// </summary>
+    public static MeshRenderer Decal(World world, string name, Transform parent, string picture, float size, Vector3 at)
+    {
+        var decal = world.CreateObject(name, parent);
+        decal.Transform.LocalPosition = at;
+        decal.Transform.LocalScale = new Vector3(size, 1f, size);
+        var renderer = Glow(decal, MeshShape.Plane, Color.White);
+        renderer.material.MainTexture = GameArt.Shared.Texture(picture);
         return renderer;
     }
 }

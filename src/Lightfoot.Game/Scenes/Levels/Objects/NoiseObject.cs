@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
 namespace Lightfoot.Game.Scenes.Levels.Objects;
@@ -27,18 +28,14 @@ internal sealed class NoiseObject : LevelObjectType
         var volume = ring.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.Radius = 0.5f;
-        Look(build.World, ring.Transform, "RingFill", MeshShape.Disc(), Looks.NoiseFill);
-        Look(build.World, ring.Transform, "RingEdge", MeshShape.Ring(0.44f), Looks.NoiseEdge);
+        // The ring's picture grows with it; the detector in its middle keeps its size.
+        var look = Looks.Decal(build.World, "NoiseRing", ring.Transform, SpriteNames.NoiseRing, 1f, new Vector3(0f, 0.02f, 0f));
+        look.mesh = Mesh.Of(MeshShape.Disc());
+        var device = build.Place("NoiseDetectorDevice", entry.Point("at"));
+        Looks.Decal(build.World, "NoiseDetectorPicture", device.Transform, SpriteNames.NoiseDetector, 0.6f, new Vector3(0f, 0.04f, 0f));
 
         var detector = ring.AddComponent<NoiseDetector>();
         detector.detectionRate = entry.Number("detectionRate", detector.detectionRate);
         detector.growSpeed = entry.Number("growSpeed", detector.growSpeed);
-    }
-
-    private static void Look(World world, Transform ring, string name, MeshShape shape, Color colour)
-    {
-        var look = world.CreateObject(name, ring);
-        look.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        Looks.Glow(look, shape, colour);
     }
 }

@@ -45,6 +45,7 @@ internal sealed class PoliceObject : LevelObjectType
         look.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         look.Transform.LocalScale = new Vector3(2f * BodyRadius, 0.5f, 2f * BodyRadius);
         LevelBuild.Paint(look, MeshShape.Capsule(), Palette.PoliceUniform);
+        Looks.Decal(world, "PoliceFigure", officer.Transform, SpriteNames.Police, 0.9f, new Vector3(0f, 1.02f, 0f));
 
         var patrol = officer.AddComponent<PolicePathManager>();
         patrol.motherHolder = holder;

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
+using Lightfoot.Game.Art.Drawing;
+using Lightfoot.Game.Scenes.Levels;
+using static Lightfoot.Game.Art.Drawing.Shapes;
+
+namespace Lightfoot.Game.Scenes.Checks;
+
+/// <summary>
+/// A top-down picture of a level for reviewing it: the map's floor and walls, keys, exit doors and the
+/// start, the listed objects where they are placed (lines for beams, walls and paths), and the route as a
+/// line from the start through its points, with a ring where it waits. North is up.
+/// </summary>
+public static class LevelPreview
+{
+    public const int PixelsPerCell = 32;
+    public const int Margin = PixelsPerCell / 2;
+
+    private static readonly Color Background = Color.FromHex("#10141C");
+    private static readonly Color Route = Color.FromHex("#F4F6FA");
+    private static readonly Color Other = Color.FromHex("#D8DEE9");
+
+    // Each kind of object in the colour the game paints it.
+    private static readonly Dictionary<string, Color> TypeColours = new(StringComparer.Ordinal)
+    {
+        ["cctv"] = Palette.CameraLight,
+        ["police"] = Palette.PoliceUniform,
+        ["laserGate"] = Palette.Laser,
+        ["movingLaser"] = Palette.Laser,
+        ["rotaryLaser"] = Palette.Laser,
+        ["press"] = Palette.HazardYellow,
+        ["turret"] = Palette.Gunmetal,
+        ["noise"] = Palette.Noise,
+        ["key"] = Palette.Gold,
+        ["wall"] = Palette.WallTop,
+        ["exitArrow"] = Palette.Success,
+        ["lamp"] = Palette.GoldLight,
+        ["fan"] = Palette.Steel,
+    };
+
+    public static Texture2D Draw(LevelFile level)
+    {
+        var map = level.Map;
+        var canvas = new Canvas(map.Width * PixelsPerCell + 2 * Margin, map.Height * PixelsPerCell + 2 * Margin);
+        canvas.Paint(_ => Background);
+        Cells(canvas, map);
+        foreach (var entry in level.Objects) Entry(canvas, entry);
+        foreach (var cell in map.CellsOf(LevelMap.Key)) Key(canvas, map.Centre(cell));
+        foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(canvas, map.Centre(cell));
+        WalkedRoute(canvas, map.Centre(map.Start), level.Route);
+        var start = Pixel(map.Centre(map.Start));
+        canvas.Inked(Circle(start.X, start.Y, 0.3f * PixelsPerCell), Palette.AvatarTrim);
+        return canvas.ToTexture("preview " + level.Name);
+    }
+
+    /// <summary>Where a floor point lands in the picture.</summary>
+    public static Vector2 Pixel(PlanePoint p) => new(Margin + p.X * PixelsPerCell, Margin + p.Z * PixelsPerCell);
+
+    private static void Cells(Canvas canvas, LevelMap map)
+    {
+        for (var row = 0; row < map.Height; row++)
+        {
+            for (var column = 0; column < map.Width; column++)
+            {
+                var cell = new MapCell(column, row);
+                var glyph = map.At(cell);
+                if (glyph == LevelMap.Nothing) continue;
+                var centre = Pixel(map.Centre(cell));
+                var half = PixelsPerCell / 2f;
+                var colour = glyph == LevelMap.Wall ? Palette.WallTop : Palette.Floor;
+                canvas.Fill(Box(centre.X, centre.Y, half, half), colour, softness: 0.01f);
+                if (glyph != LevelMap.Wall) canvas.Fill(Box(centre.X, centre.Y, half, half).Outline(1f), Palette.FloorGrid);
+            }
+        }
+    }
+
+    private static void Entry(Canvas canvas, LevelObject entry)
+    {
+        var colour = TypeColours.GetValueOrDefault(entry.Type, Other);
+        if (entry.Type == "key" && entry.Has("at"))
+        {
+            Key(canvas, entry.Point("at"));
+            return;
+        }
+        if (entry.Has("from") && entry.Has("to")) Segment(canvas, entry.Point("from"), entry.Point("to"), colour, entry.Type == "wall" ? 6f : 3f);
+        if (entry.Has("start") && entry.Has("end")) Segment(canvas, entry.Point("start"), entry.Point("end"), colour, 2f, dots: true);
+        if (entry.Has("path"))
+        {
+            var path = entry.Points("path");
+            for (var i = 1; i < path.Count; i++) Segment(canvas, path[i - 1], path[i], colour, 2f);
+            if (entry.Flag("loop", false) && path.Count > 2) Segment(canvas, path[^1], path[0], colour, 2f);
+            foreach (var waypoint in path) Dot(canvas, waypoint, colour, 4f);
+            Marker(canvas, path[0], colour, entry.Number("yaw", float.NaN));
+        }
+        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, entry.Number("yaw", float.NaN));
+    }
+
+    private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route)
+    {
+        var at = start;
+        foreach (var step in route)
+        {
+            switch (step)
+            {
+                case WalkTo walk:
+                    Segment(canvas, at, walk.Point, Route, 2.5f);
+                    Dot(canvas, walk.Point, Route, 3.5f);
+                    at = walk.Point;
+                    break;
+                case WaitFor:
+                    var p = Pixel(at);
+                    canvas.Fill(Ring(p.X, p.Y, 8f, 2f), Route);
+                    break;
+            }
+        }
+    }
+
+    private static void Key(Canvas canvas, PlanePoint at)
+    {
+        var p = Pixel(at);
+        canvas.Inked(Star(p.X, p.Y, 0.32f * PixelsPerCell, 0.15f * PixelsPerCell, 5), Palette.Gold);
+    }
+
+    private static void Exit(Canvas canvas, PlanePoint at)
+    {
+        var p = Pixel(at);
+        var half = 0.4f * PixelsPerCell;
+        canvas.Inked(Box(p.X, p.Y, half, half, corner: 3f), Palette.Exit);
+    }
+
+    private static void Segment(Canvas canvas, PlanePoint from, PlanePoint to, Color colour, float width, bool dots = false)
+    {
+        var (a, b) = (Pixel(from), Pixel(to));
+        canvas.Fill(Line(a.X, a.Y, b.X, b.Y, width), colour);
+        if (!dots) return;
+        Dot(canvas, from, colour, width * 2f);
+        Dot(canvas, to, colour, width * 2f);
+    }
+
+    private static void Dot(Canvas canvas, PlanePoint at, Color colour, float radius)
+    {
+        var p = Pixel(at);
+        canvas.Fill(Circle(p.X, p.Y, radius), colour);
+    }
+
+    /// <summary>A placed object: a disc, with a tick toward its yaw when it has one (0 faces north, 90 east).</summary>
+    private static void Marker(Canvas canvas, PlanePoint at, Color colour, float yaw)
+    {
+        var p = Pixel(at);
+        var radius = 0.28f * PixelsPerCell;
+        canvas.Inked(Circle(p.X, p.Y, radius), colour);
+        if (float.IsNaN(yaw)) return;
+        var facing = new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)) * radius * 1.6f;
+        canvas.Fill(Line(p.X, p.Y, p.X + facing.X, p.Y + facing.Y, 3f), Palette.Ink);
+    }
+}

@@ -1,0 +1,58 @@
+using System.CommandLine;
+using Lightfoot.Game.Scenes.Checks;
+using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Levels;
+
+namespace Lightfoot.Commands;
+
+/// <summary>"levels verify" checks shipped levels and replays their routes; "levels preview" draws one from above.</summary>
+internal sealed class LevelsCommand
+{
+    private readonly Argument<string[]> _names = new("NAME") { Description = "Levels to check (all when none are named)", Arity = ArgumentArity.ZeroOrMore };
+    private readonly Argument<string> _level = new("NAME") { Description = "The level to draw, for example S1-3" };
+    private readonly Option<string> _out = new("--out") { Description = "The PNG file to write", HelpName = "FILE.png", Required = true };
+
+    public LevelsCommand(string levelsFolder)
+    {
+        var verify = new Command("verify", "Check each level's file and map, and replay its route to the exit through the game scene") { _names };
+        verify.SetAction(parsed => Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output));
+        var preview = new Command("preview", "Draw a level from above, with its hazards and route, as a PNG") { _level, _out };
+        preview.SetAction(parsed => Preview(levelsFolder, parsed.GetValue(_level)!, parsed.GetValue(_out)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        Command = new Command("levels", "Check and draw the level files") { verify, preview };
+    }
+
+    public Command Command { get; }
+
+    public static int Verify(string levelsFolder, IReadOnlyList<string> names, TextWriter output)
+    {
+        var failed = 0;
+        foreach (var verdict in LevelVerifier.Verify(levelsFolder, names))
+        {
+            output.WriteLine(verdict.Line);
+            if (!verdict.Passed) failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    public static int Preview(string levelsFolder, string name, string outFile, TextWriter output, TextWriter error)
+    {
+        var path = Path.Combine(levelsFolder, name + ".yaml");
+        if (!File.Exists(path))
+        {
+            error.WriteLine($"error: there is no level file {LevelRegistry.ContentFolder}/{name}.yaml");
+            return 1;
+        }
+        try
+        {
+            var level = LevelReader.Read(path, $"{LevelRegistry.ContentFolder}/{name}.yaml");
+            PngFile.Write(LevelPreview.Draw(level), outFile);
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException)
+        {
+            error.WriteLine("error: " + e.Message);
+            return 1;
+        }
+        output.WriteLine($"{name}: wrote {outFile}");
+        return 0;
+    }
+}

@@ -1,0 +1,52 @@
+using Lightfoot.Engine.Mathematics;
+using Lightfoot.Game.Art;
+using Lightfoot.Game.Scenes.Checks;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Tests.Scenes;
+
+public sealed class LevelPreviewTests
+{
+    private const string Level = """
+        title: Preview
+        map: |
+          #######
+          #P.k.E#
+          #.....#
+          ### ###
+        objects:
+          - {type: wall, from: [2, 1], to: [2, 2.5]}
+        route:
+          - to: [1.5, 1.5]
+          - wait: 1
+          - to: [5.5, 1.5]
+          - to: [5.5, 2.5]
+        """;
+
+    private static Color At(Engine.Rendering.Texture2D picture, float x, float z)
+    {
+        var p = LevelPreview.Pixel(new PlanePoint(x, z));
+        return picture.GetPixel((int)p.X, (int)p.Y);
+    }
+
+    private static void Near(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 0.03f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void The_picture_shows_the_map_north_up_with_its_objects_and_route()
+    {
+        var picture = LevelPreview.Draw(LevelReader.Parse(Level, "preview.yaml", "S1-1"));
+
+        Assert.Equal((7 * 32 + 32, 4 * 32 + 32), (picture.Width, picture.Height));
+        Near(Palette.WallTop, At(picture, 0.5f, 3.5f));
+        Near(Palette.Floor, At(picture, 4.2f, 1.2f));
+        Near(Color.FromHex("#10141C"), At(picture, 3.5f, 0.5f));
+        Near(Palette.Gold, At(picture, 3.5f, 2.5f));
+        Near(Palette.Exit, At(picture, 5.25f, 2.75f));
+        Near(Palette.AvatarTrim, At(picture, 1.5f, 2.5f));
+        Near(Palette.WallTop, At(picture, 2f, 2f));
+        // The route runs south from the start, east along the lower row, then north into the exit.
+        Near(Color.FromHex("#F4F6FA"), At(picture, 3.5f, 1.5f));
+        Near(Color.FromHex("#F4F6FA"), At(picture, 5.5f, 2f));
+    }
+}

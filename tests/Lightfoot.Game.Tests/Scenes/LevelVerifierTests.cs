@@ -1,0 +1,56 @@
+using Lightfoot.Game.Host;
+using Lightfoot.Game.Scenes.Checks;
+using Lightfoot.Game.Scenes.Levels;
+
+namespace Lightfoot.Game.Tests.Scenes;
+
+public sealed class LevelVerifierTests : IDisposable
+{
+    private const string Corridor = "title: Corridor\nmap: |\n  ##########\n  #P..k...E#\n  ##########\n";
+
+    private readonly TempFolder _folder = new();
+
+    public LevelVerifierTests() => MobileUtil.Instance.packageType = PackageType.WHITE;
+
+    public void Dispose() => _folder.Dispose();
+
+    private void Level(string name, string text) => File.WriteAllText(_folder.File(name + ".yaml"), text);
+
+    [Fact]
+    public void Each_level_gets_one_line_and_only_a_route_to_the_exit_passes()
+    {
+        Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+        Level("S1-2", Corridor + "route:\n  - to: [5.5, 1.5]\n");
+        Level("S1-10", "title: Walled in\nmap: |\n  #######\n  #P#k.E#\n  #######\nroute:\n  - to: [5.5, 1.5]\n");
+        Level("S1-3", Corridor);
+        Level("S1-4", Corridor + "route:\n  - wait: soon\n");
+
+        var verdicts = LevelVerifier.Verify(_folder.Path, [], seconds: 5f);
+
+        Assert.Equal(
+        [
+            "S1-1  ok  success at 00:01 (99 frames)",
+            "S1-2  FAILED  timeout at 00:05 (301 frames): the route does not reach an exit door",
+            "S1-3  FAILED  not run: the level has no route",
+            "S1-4  FAILED  not run: content/levels/S1-4.yaml:7:11: 'wait' in route must be a number, not 'soon'",
+            "S1-10  FAILED  not run: the key at [3.5, 1.5] cannot be reached from the start; no exit door can be reached from the start",
+        ], verdicts.Select(v => v.Line));
+        Assert.Equal([true, false, false, false, false], verdicts.Select(v => v.Passed));
+    }
+
+    [Fact]
+    public void Named_levels_are_checked_alone_and_a_missing_one_fails()
+    {
+        Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+        Level("S1-2", Corridor);
+
+        var verdicts = LevelVerifier.Verify(_folder.Path, ["S1-1", "S1-5"]);
+
+        Assert.Equal(["S1-1", "S1-5"], verdicts.Select(v => v.Name));
+        Assert.Equal("S1-5  FAILED  not run: there is no level file content/levels/S1-5.yaml", verdicts[1].Line);
+    }
+
+    [Fact]
+    public void Every_shipped_level_passes() =>
+        Assert.All(LevelVerifier.Verify(LevelRegistry.DefaultFolder, []), v => Assert.True(v.Passed, v.Line));
+}
