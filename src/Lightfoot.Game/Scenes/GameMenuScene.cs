@@ -69,7 +69,7 @@ public static partial class GameMenuScene
 
         var plate = Centred(world, "TimerPlate", bar.transform, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 64f));
         Picture(plate, SpriteNames.Panel);
-        Text(world, "TimerCaption", plate.transform, Middle, new Vector2(-58f, 0f), new Vector2(60f, 24f), "TIME", 16, GlyphDim);
+        Text(world, "TimerCaption", plate.transform, Middle, new Vector2(-58f, 0f), new Vector2(60f, 24f), "TIME", 18, GlyphDim);
         manager.UITime = Text(world, "Timer", plate.transform, Middle, new Vector2(26f, 0f), new Vector2(120f, 48f), "00:00", 34, Glyph);
     }
 
