@@ -48,7 +48,13 @@ public static partial class GameMenuScene
         FailPanel(world, canvas, manager);
         SuccessPanel(world, canvas, manager);
         OfferPanels(world, canvas, manager);
-        Dialog(world, "LoadFailedNotice", canvas, "Level unavailable", "This level couldn't be loaded.\nBack to the levels...", new Vector2(600f, 260f), out watch.notice);
+        LoadFailedNotice(world, canvas, watch);
+    }
+
+    private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)
+    {
+        var box = Dialog(world, "LoadFailedNotice", canvas, "Level unavailable", Glyph, 40, new Vector2(600f, 220f), out watch.notice);
+        Text(world, "Message", box.transform, Middle, new Vector2(0f, -30f), new Vector2(540f, 60f), "This level couldn't be loaded.\nBack to the levels...", 24, GlyphDim).LineSpacing = 1.3f;
     }
 
     // A translucent bar across the top, so the title and the time read over any floor; it lets the pointer through to the joystick.
@@ -88,17 +94,18 @@ public static partial class GameMenuScene
         Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
     }
 
-    // The next-level key sits at the bottom: on the checkpoints that have none, the panel just ends after the other two.
+    // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
     private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(600f, 540f), out manager.successPanel);
-        (_, manager.thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 45f), "THIS RUN", Glyph);
-        var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 45f), "BEST", Gold);
+        var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
+        (_, manager.thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
+        var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 10f), "BEST", Gold);
         manager.bestTime = bestTime;
-        Picture(Centred(world, "Star", best, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
-        Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -75f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -75f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
-        manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -170f), WideKey, "NEXT LEVEL", 30, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
+        Picture(Centred(world, "Star", best, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        var sideKey = new Vector2(172f, 64f);
+        Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
+        Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
     }
 
     /// <summary>A tile of the success panel: a caption over a time; returns the tile and the time's label.</summary>
