@@ -4,7 +4,7 @@ using Lightfoot.Engine.Mathematics;
 namespace Lightfoot.Engine.Rendering;
 
 /// <summary>Draws a line of a given width and colour through world points (laser beams, gun sights).</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, ISlotted
 {
     private Vector3[] _positions = new Vector3[2];
     private int _count = 2;
@@ -27,7 +27,7 @@ public sealed class LineRenderer : Component
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);
 
-    internal int RegistryIndex { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     public void SetPosition(int index, Vector3 position)
     {
@@ -53,7 +53,7 @@ public sealed class LineRenderer : Component
 
     protected internal override void OnCopied(Component original)
     {
-        RegistryIndex = -1;
+        ((ISlotted)this).Slot = -1;
         _positions = (Vector3[])_positions.Clone();
     }
 }

@@ -4,7 +4,7 @@ namespace Lightfoot.Engine.Rendering;
 /// Draws a mesh with a material at its object's transform. Switched off with <c>enabled</c>; drawn while
 /// enabled on an active object, by the cameras whose culling mask holds the object's layer.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ISlotted
 {
     private Material _material = new();
     private bool _ownsMaterial = true;
@@ -44,7 +44,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The mesh's box in world space.</summary>
     public Bounds bounds => mesh.Bounds.Transformed(transform.LocalToWorld);
 
-    internal int RegistryIndex { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     protected internal override void OnEnable() => World.Render.Add(this);
 
@@ -52,7 +52,7 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnCopied(Component original)
     {
-        RegistryIndex = -1;
+        ((ISlotted)this).Slot = -1;
         if (_ownsMaterial) _material = new Material(_material);
     }
 }

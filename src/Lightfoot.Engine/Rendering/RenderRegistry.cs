@@ -9,8 +9,8 @@ namespace Lightfoot.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _meshes = [];
-    private readonly List<LineRenderer> _lines = [];
+    private readonly SlotList<MeshRenderer> _meshes = new();
+    private readonly SlotList<LineRenderer> _lines = new();
     private readonly Plane[] _planes = new Plane[6];
     private int _cameraOrder;
 
@@ -25,9 +25,9 @@ public sealed class RenderRegistry
         }
     }
 
-    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes.Items;
 
-    public IReadOnlyList<LineRenderer> Lines => _lines;
+    public IReadOnlyList<LineRenderer> Lines => _lines.Items;
 
     public Camera? MainCamera
     {
@@ -83,41 +83,13 @@ public sealed class RenderRegistry
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
-    internal void Add(MeshRenderer renderer)
-    {
-        if (renderer.RegistryIndex >= 0 && renderer.RegistryIndex < _meshes.Count && _meshes[renderer.RegistryIndex] == renderer) return;
-        renderer.RegistryIndex = _meshes.Count;
-        _meshes.Add(renderer);
-    }
+    internal void Add(MeshRenderer renderer) => _meshes.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer)
-    {
-        var i = renderer.RegistryIndex;
-        if (i < 0 || i >= _meshes.Count || _meshes[i] != renderer) return;
-        var last = _meshes[^1];
-        _meshes[i] = last;
-        last.RegistryIndex = i;
-        _meshes.RemoveAt(_meshes.Count - 1);
-        renderer.RegistryIndex = -1;
-    }
+    internal void Remove(MeshRenderer renderer) => _meshes.Remove(renderer);
 
-    internal void Add(LineRenderer line)
-    {
-        if (line.RegistryIndex >= 0 && line.RegistryIndex < _lines.Count && _lines[line.RegistryIndex] == line) return;
-        line.RegistryIndex = _lines.Count;
-        _lines.Add(line);
-    }
+    internal void Add(LineRenderer line) => _lines.Add(line);
 
-    internal void Remove(LineRenderer line)
-    {
-        var i = line.RegistryIndex;
-        if (i < 0 || i >= _lines.Count || _lines[i] != line) return;
-        var last = _lines[^1];
-        _lines[i] = last;
-        last.RegistryIndex = i;
-        _lines.RemoveAt(_lines.Count - 1);
-        line.RegistryIndex = -1;
-    }
+    internal void Remove(LineRenderer line) => _lines.Remove(line);
 
     private sealed class NearToFar : IComparer<DrawItem>
     {

@@ -108,7 +108,7 @@ public sealed class PreferenceStore
             Read(root, "floats", _floats, static n => n.GetValue<float>());
             Read(root, "strings", _strings, static n => n.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             DeleteAll();
             var aside = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
@@ -116,7 +116,7 @@ public sealed class PreferenceStore
             {
                 File.Move(path, aside, overwrite: true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 aside = "(could not be moved)";
             }

@@ -69,11 +69,8 @@ public sealed class StaticLaser : Component
         SetBeamAlpha(0f);
         isOff = true;
         playSfx(openSfx);
-        foreach (var fx in openFx)
-        {
-            fx.SetActive(true);
-            StartRoutine(deactiveFX());
-        }
+        foreach (var fx in openFx) fx.SetActive(true);
+        StartRoutine(deactiveFX());
     }
 
     private IEnumerator startUp()

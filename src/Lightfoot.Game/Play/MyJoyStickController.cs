@@ -48,6 +48,8 @@ public sealed class MyJoyStickController : Component, IPointerDownHandler, IPoin
     {
         if (_instance.IsAlive() && _instance != this)
         {
+            // Switched off too, so it never drives the avatar before its object is gone.
+            enabled = false;
             World.Destroy(gameObject);
             return;
         }

@@ -128,8 +128,31 @@ public sealed partial class PlayerManager : Component
                 World.Log.Info("presswing");
                 Fail();
                 break;
+            case "innerPressWingDetector" when PressOf(touched) is { } press:
+                if (!press.isPlayerBetweenMyWings) PressDetectorReached();
+                press.isPlayerBetweenMyWings = true;
+                break;
+            case "outerPressWingDetector" when PressOf(touched) is { } press:
+                if (!press.isPlayerOutsideMyWings) PressDetectorReached();
+                press.isPlayerOutsideMyWings = true;
+                break;
             case "key":
                 TakeKey(touched);
+                break;
+        }
+    }
+
+    /// <summary>Leaving a press detector clears its flag even after the level has ended.</summary>
+    protected override void OnTriggerLeave(Collider other)
+    {
+        var left = other.gameObject;
+        switch (left.Tag)
+        {
+            case "innerPressWingDetector" when PressOf(left) is { } press:
+                press.isPlayerBetweenMyWings = false;
+                break;
+            case "outerPressWingDetector" when PressOf(left) is { } press:
+                press.isPlayerOutsideMyWings = false;
                 break;
         }
     }
@@ -149,6 +172,12 @@ public sealed partial class PlayerManager : Component
         levelIsFinished = true;
         if (GameMenuManager._instance.IsAlive()) GameMenuManager._instance.IsFail();
     }
+
+    /// <summary>The press that owns a detector: the detector's parent.</summary>
+    private static PressMachine? PressOf(GameObject detector) => detector.Transform.Parent?.GameObject.GetComponent<PressMachine>();
+
+    // Once per visit, not once per physics step: standing in a detector would otherwise write fifty lines a second.
+    private void PressDetectorReached() => World.Log.Info("Collided with PressWingDetector.");
 
     private void TakeKey(GameObject key)
     {

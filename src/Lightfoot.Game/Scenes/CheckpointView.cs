@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightfoot.Engine;
-using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;

@@ -4,7 +4,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.SceneUi;
+using static Lightfoot.Game.Scenes.MenuParts;
 
 namespace Lightfoot.Game.Scenes;
 
@@ -23,57 +23,60 @@ public static partial class GameMenuScene
     // The halo waits out of sight until a buff or a revive places it under the avatar.
     private static readonly Vector3 HaloParking = new(0f, -50f, 0f);
 
-    private static readonly Vector2 VideoButton = new(260f, 60f);
-
     private static void OfferPanels(World world, Transform canvas, GameMenuManager manager)
     {
         var art = GameArt.Shared;
         BuffPanel(world, canvas, manager);
         ResurgencePanel(world, canvas, manager, art);
-        StatusIcons(world, canvas, manager, art);
+        StatusIcons(world, canvas, manager);
         Halo(world, manager, art);
     }
 
     private static void BuffPanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var buff = Panel(world, "BuffPanel", canvas, "Speed boost", new Vector2(600f, 320f), out manager.buffPanel);
-        Label(world, "Offer", buff.transform, Centre, new Vector2(0f, 30f), new Vector2(540f, 80f), "Watch a video for 4 seconds of speed\nand invulnerability.", 24);
-        Button(world, "VideoButton", buff.transform, Centre, new Vector2(-140f, -90f), VideoButton, "Watch video", manager.VedioRewardBuffButton);
-        manager.backButton = Button(world, "BackButton", buff.transform, Centre, new Vector2(140f, -90f), VideoButton, "No thanks", manager.ContinueButton).gameObject;
+        var box = Dialog(world, "BuffPanel", canvas, "Speed boost", Gold, 44, new Vector2(620f, 480f), out manager.buffPanel).transform;
+        Perk(world, box, "Speed", new Vector2(-110f, 100f), SpriteNames.StatusSpeed, "SPEED");
+        Perk(world, box, "Shield", new Vector2(110f, 100f), SpriteNames.StatusInvincible, "INVULNERABLE");
+        Text(world, "Offer", box, Middle, new Vector2(0f, -5f), new Vector2(560f, 60f), "Watch a video for 4 seconds of speed\nand invulnerability.", 22, GlyphDim).LineSpacing = 1.3f;
+        Button(world, "VideoButton", box, Middle, new Vector2(0f, -85f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardBuffButton, SpriteNames.IconVideo);
+        manager.backButton = Button(world, "BackButton", box, Middle, new Vector2(0f, -170f), HalfKey, "NO THANKS", 22, SpriteNames.ButtonDark, GlyphDim, manager.ContinueButton).gameObject;
         manager.backButton.SetActive(false);
+    }
+
+    private static void Perk(World world, Transform box, string name, Vector2 position, string icon, string caption)
+    {
+        Picture(Centred(world, name, box, Middle, position, new Vector2(64f, 64f)), icon);
+        Text(world, name + "Caption", box, Middle, position + new Vector2(0f, -46f), new Vector2(200f, 22f), caption, 16, GlyphDim);
     }
 
     private static void ResurgencePanel(World world, Transform canvas, GameMenuManager manager, GameArt art)
     {
-        var revive = Panel(world, "ResurgencePanel", canvas, "Caught!", new Vector2(600f, 360f), out manager.resurgencePanel);
+        var box = Dialog(world, "ResurgencePanel", canvas, "Caught!", Danger, 48, new Vector2(600f, 460f), out manager.resurgencePanel).transform;
         var countdown = manager.resurgencePanel.AddComponent<TimeResurgence>();
         // The countdown wants its digits in the order 2, 3, 4, 1.
         countdown.spritesTime = [art.Sprite(SpriteNames.Digit(2)), art.Sprite(SpriteNames.Digit(3)), art.Sprite(SpriteNames.Digit(4)), art.Sprite(SpriteNames.Digit(1))];
-        var dial = Rect(world, "Dial", revive.transform, Centre, new Vector2(0f, 30f), new Vector2(120f, 120f));
-        Block(Fill(world, "Track", dial.transform), Engine.Mathematics.Color.White).Sprite = art.Sprite(SpriteNames.RingTrack);
-        countdown.imgCircle = Block(Fill(world, "Circle", dial.transform), Engine.Mathematics.Color.White);
-        countdown.imgCircle.Sprite = art.Sprite(SpriteNames.Ring);
+        var dial = Centred(world, "Dial", box, Middle, new Vector2(0f, 50f), new Vector2(140f, 140f));
+        Picture(SceneUi.Fill(world, "Track", dial.transform), SpriteNames.RingTrack);
+        countdown.imgCircle = Picture(SceneUi.Fill(world, "Circle", dial.transform), SpriteNames.Ring);
         countdown.imgCircle.FillMethod = FillMethod.Radial360;
         countdown.imgCircle.FillOrigin = FillOrigin.RadialTop;
-        countdown.imgTime = Block(Rect(world, "Digit", dial.transform, Centre, Vector2.Zero, new Vector2(48f, 64f)), Engine.Mathematics.Color.White);
-        countdown.imgTime.RaycastTarget = false;
-        Label(world, "Offer", revive.transform, Centre, new Vector2(0f, -60f), new Vector2(540f, 36f), "Watch a video to get back on your feet.", 24);
-        Button(world, "VideoButton", revive.transform, Centre, new Vector2(0f, -130f), VideoButton, "Watch video", manager.VedioRewardResurgenceButton);
+        countdown.imgTime = Picture(Centred(world, "Digit", dial.transform, Middle, Vector2.Zero, new Vector2(48f, 64f)), SpriteNames.Digit(4));
+        Text(world, "Offer", box, Middle, new Vector2(0f, -55f), new Vector2(540f, 30f), "Watch a video to get back on your feet.", 22, GlyphDim);
+        Button(world, "VideoButton", box, Middle, new Vector2(0f, -135f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardResurgenceButton, SpriteNames.IconVideo);
     }
 
-    private static void StatusIcons(World world, Transform canvas, GameMenuManager manager, GameArt art)
+    // Under the bar at the top left, where they do not cover the pause button.
+    private static void StatusIcons(World world, Transform canvas, GameMenuManager manager)
     {
-        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(24f, -84f), art.Sprite(SpriteNames.StatusSpeed));
-        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(88f, -84f), art.Sprite(SpriteNames.StatusInvincible));
+        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(24f, -BarHeight - 14f), SpriteNames.StatusSpeed);
+        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(88f, -BarHeight - 14f), SpriteNames.StatusInvincible);
     }
 
-    private static GameObject Icon(World world, string name, Transform canvas, Vector2 position, Sprite sprite)
+    private static GameObject Icon(World world, string name, Transform canvas, Vector2 position, string picture)
     {
-        var image = Block(Rect(world, name, canvas, new Vector2(0f, 1f), position, new Vector2(56f, 56f)), Engine.Mathematics.Color.White);
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        image.gameObject.SetActive(false);
-        return image.gameObject;
+        var icon = Picture(SceneUi.Rect(world, name, canvas, new Vector2(0f, 1f), position, new Vector2(56f, 56f)), picture).gameObject;
+        icon.SetActive(false);
+        return icon;
     }
 
     // The halo object is placed 0.2 below the avatar's feet and flattened to 1/100 in height; its picture

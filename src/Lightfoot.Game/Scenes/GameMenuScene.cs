@@ -1,21 +1,30 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.SceneUi;
+using static Lightfoot.Game.Scenes.MenuParts;
 
 namespace Lightfoot.Game.Scenes;
 
 /// <summary>
-/// The game scene "_GameMenu": the level run manager and the level's screen — title, running timer, pause
-/// button, joystick area, and the pause, fail, success and offer panels. The level itself loads on top.
+/// The game scene "_GameMenu": the level run manager and the level's screen — a bar with the pause button,
+/// the level's title and the running timer, the joystick area, and the pause, fail, success and offer
+/// panels. The level itself loads on top.
 /// </summary>
 public static partial class GameMenuScene
 {
-    private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 WideButton = new(300f, 60f);
+    private const float BarHeight = 88f;
+
+    /// <summary>A panel's main action, across the panel.</summary>
+    private static readonly Vector2 WideKey = new(460f, 76f);
+
+    /// <summary>Two of these side by side span a wide key.</summary>
+    private static readonly Vector2 HalfKey = new(222f, 64f);
+
+    private static readonly float HalfKeyX = (WideKey.X - HalfKey.X) / 2f;
 
     public static void Register(SceneManager scenes) => scenes.Register(GameData.GameMenuSceneName, BuildOrder.GameMenu, Build);
 
@@ -28,49 +37,94 @@ public static partial class GameMenuScene
         var manager = managerObject.AddComponent<GameMenuManager>();
         var watch = managerObject.AddComponent<LevelLoadWatch>();
 
-        var canvas = Canvas(world, "GameCanvas").transform;
+        var canvas = MenuParts.Canvas(world, "GameCanvas");
         var art = GameArt.Shared;
         var joystick = JoystickBuilder.Build(world, canvas, art.Sprite(SpriteNames.JoystickBase), art.Sprite(SpriteNames.JoystickKnob));
         manager.myJoyStickController = joystick.TouchArea;
         manager.myJoyStickObject = joystick.Visual;
 
-        Label(world, "Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(700f, 50f), "", 30).gameObject.AddComponent<LevelTitle>();
-        manager.UITime = Label(world, "Timer", canvas, Vector2.One, new Vector2(-24f, -16f), new Vector2(160f, 50f), "00:00", 32);
-        manager.pauseButton = Button(world, "PauseButton", canvas, new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(70f, 56f), "II", manager.IsPause).gameObject;
-
+        Bar(world, canvas, manager);
         PausePanel(world, canvas, manager);
         FailPanel(world, canvas, manager);
         SuccessPanel(world, canvas, manager);
         OfferPanels(world, canvas, manager);
-        var notice = Panel(world, "LoadFailedNotice", canvas, "Level unavailable", new Vector2(560f, 240f), out watch.notice);
-        Label(world, "Message", notice.transform, Centre, new Vector2(0f, -30f), new Vector2(500f, 80f), "This level couldn't be loaded.\nBack to the levels...", 24);
+        LoadFailedNotice(world, canvas, watch);
+    }
+
+    private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)
+    {
+        var box = Dialog(world, "LoadFailedNotice", canvas, "Level unavailable", Glyph, 40, new Vector2(600f, 220f), out watch.notice);
+        Text(world, "Message", box.transform, Middle, new Vector2(0f, -30f), new Vector2(540f, 60f), "This level couldn't be loaded.\nBack to the levels...", 24, GlyphDim).LineSpacing = 1.3f;
+    }
+
+    // A translucent bar across the top, so the title and the time read over any floor; it lets the pointer through to the joystick.
+    private static void Bar(World world, Transform canvas, GameMenuManager manager)
+    {
+        var bar = SceneUi.Fill(world, "TopBar", canvas);
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.SizeDelta = new Vector2(0f, BarHeight);
+        SceneUi.Block(bar, Panel.WithAlpha(0.72f)).RaycastTarget = false;
+        var edge = SceneUi.Fill(world, "Edge", bar.transform);
+        edge.AnchorMax = new Vector2(1f, 0f);
+        edge.SizeDelta = new Vector2(0f, 2f);
+        SceneUi.Block(edge, PanelEdge).RaycastTarget = false;
+
+        manager.pauseButton = RoundButton(world, "PauseButton", bar.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), SpriteNames.IconPause, manager.IsPause, diameter: 72f).gameObject;
+        Text(world, "Title", bar.transform, Middle, Vector2.Zero, new Vector2(760f, 44f), "", 30, Glyph).gameObject.AddComponent<LevelTitle>();
+
+        var plate = Centred(world, "TimerPlate", bar.transform, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 64f));
+        Picture(plate, SpriteNames.Panel);
+        Text(world, "TimerCaption", plate.transform, Middle, new Vector2(-58f, 0f), new Vector2(60f, 24f), "TIME", 18, GlyphDim);
+        manager.UITime = Text(world, "Timer", plate.transform, Middle, new Vector2(26f, 0f), new Vector2(120f, 48f), "00:00", 34, Glyph);
     }
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var box = Panel(world, "PausePanel", canvas, "Paused", new Vector2(520f, 380f), out manager.pausePanel);
-        Button(world, "Continue", box.transform, Centre, new Vector2(0f, 50f), WideButton, "Continue", manager.ContinueButton);
-        Button(world, "Again", box.transform, Centre, new Vector2(0f, -30f), WideButton, "Again", manager.AgainButton);
-        Button(world, "Levels", box.transform, Centre, new Vector2(0f, -110f), WideButton, "Levels", manager.ToSelectMenu);
+        var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
+        Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
+        Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
     }
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var box = Panel(world, "FailPanel", canvas, "Caught!", new Vector2(520f, 320f), out manager.failPanel);
-        Button(world, "Again", box.transform, Centre, new Vector2(0f, 10f), WideButton, "Again", manager.AgainButton);
-        Button(world, "Levels", box.transform, Centre, new Vector2(0f, -70f), WideButton, "Levels", manager.ToSelectMenu);
+        var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
+        Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
+        Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
     }
 
+    // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
     private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var box = Panel(world, "SuccessPanel", canvas, "Escaped!", new Vector2(560f, 480f), out manager.successPanel);
-        var label = new Vector2(200f, 44f);
-        Label(world, "ThisTimeCaption", box.transform, Centre, new Vector2(-100f, 120f), label, "This run", 26);
-        manager.thisTime = Label(world, "ThisTime", box.transform, Centre, new Vector2(100f, 120f), label, "00:00", 30);
-        Label(world, "BestTimeCaption", box.transform, Centre, new Vector2(-100f, 70f), label, "Best", 26);
-        manager.bestTime = Label(world, "BestTime", box.transform, Centre, new Vector2(100f, 70f), label, "00:00", 30);
-        manager.nextLevelButton = Button(world, "Next", box.transform, Centre, new Vector2(0f, -20f), WideButton, "Next level", manager.ToNextButton).gameObject;
-        Button(world, "Again", box.transform, Centre, new Vector2(0f, -100f), WideButton, "Again", manager.AgainButton);
-        Button(world, "Levels", box.transform, Centre, new Vector2(0f, -180f), WideButton, "Levels", manager.ToSelectMenu);
+        var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
+        (_, manager.thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
+        var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 10f), "BEST", Gold);
+        manager.bestTime = bestTime;
+        Picture(Centred(world, "Star", best, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        var sideKey = new Vector2(172f, 64f);
+        Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
+        Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+    }
+
+    /// <summary>A tile of the success panel: a caption over a time; returns the tile and the time's label.</summary>
+    private static (Transform Tile, Text Time) Record(World world, Transform box, string name, Vector2 position, string caption, Color colour)
+    {
+        var tile = Centred(world, name + "Tile", box, Middle, position, new Vector2(228f, 120f));
+        Picture(tile, SpriteNames.Panel).Color = new Color(0.75f, 0.75f, 0.8f);
+        Text(world, name + "Caption", tile.transform, Middle, new Vector2(0f, 26f), new Vector2(200f, 24f), caption, 18, GlyphDim);
+        var time = Text(world, name, tile.transform, Middle, new Vector2(0f, -14f), new Vector2(200f, 56f), "00:00", 48, colour);
+        return (tile.transform, time);
+    }
+
+    /// <summary>A game panel: the dialog with its headline, the level's title under it and a rule below both.</summary>
+    private static Transform Sheet(World world, string name, Transform canvas, string headline, Color colour, Vector2 size, out GameObject panel)
+    {
+        var box = Dialog(world, name, canvas, headline, colour, 48, size, out panel);
+        Text(world, "Level", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(size.X - 60f, 30f), "", 22, GlyphDim).gameObject.AddComponent<LevelTitle>();
+        var rule = Centred(world, "Rule", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(size.X - 80f, 2f));
+        SceneUi.Block(rule, PanelEdge).RaycastTarget = false;
+        return box.transform;
     }
 }

@@ -9,8 +9,9 @@ using Lightfoot.Game.Menus;
 namespace Lightfoot.Game.Scenes;
 
 /// <summary>
-/// What the menu screens share: their colours, the night backdrop, raised buttons, round icon buttons,
-/// dialogs, page dots and paged scroll views. Pictures come from the game's art catalogue.
+/// What the menu screens and the level's screen share: their colours, the night backdrop, raised buttons
+/// with or without an icon, round icon buttons, dialogs, page dots and paged scroll views. Pictures come
+/// from the game's art catalogue.
 /// </summary>
 public static class MenuParts
 {
@@ -23,13 +24,15 @@ public static class MenuParts
     public static readonly Color Glyph = Palette.Glyph;
     public static readonly Color GlyphDim = Palette.GlyphDim;
     public static readonly Color Danger = Palette.Danger;
+    public static readonly Color Success = Palette.Success;
     public static readonly Color LockedLight = Palette.LockedLight;
 
     public static readonly Vector2 Middle = new(0.5f);
 
     private const float GridStep = 80f;
     private const float KeyRise = 3f;
-    private static readonly Vector2 RoundButtonSize = new(88f, 88f);
+    private const float RoundButtonSize = 88f;
+    private const float IconGap = 12f;
 
     public static Sprite Picture(string name) => GameArt.Shared.Sprite(name);
 
@@ -63,9 +66,12 @@ public static class MenuParts
         return rect;
     }
 
-    /// <summary>A raised key of the interface kit (<see cref="SpriteNames.Button"/> or <see cref="SpriteNames.ButtonDark"/>) with its caption; without <paramref name="onClick"/> the caller binds it.</summary>
+    /// <summary>
+    /// A raised key of the interface kit (<see cref="SpriteNames.Button"/> or <see cref="SpriteNames.ButtonDark"/>) with its
+    /// caption, and before it <paramref name="icon"/> if given, the two centred together; without <paramref name="onClick"/> the caller binds it.
+    /// </summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string caption, int fontSize, string key, Color captionColour, Action? onClick)
+        string caption, int fontSize, string key, Color captionColour, Action? onClick, string? icon = null)
     {
         var rect = SceneUi.Rect(world, name, parent, anchor, position, size);
         var button = rect.gameObject.AddComponent<Button>();
@@ -75,17 +81,21 @@ public static class MenuParts
         var face = Centred(world, "Face", rect.transform, Middle, new Vector2(0f, KeyRise), size);
         var label = SceneUi.Label(SceneUi.Fill(world, "Caption", face.transform), caption, fontSize);
         label.Color = captionColour;
+        if (icon is not null) IconBeside(world, label, icon, fontSize * 1.35f);
         return button;
     }
 
-    /// <summary>A round button showing one icon.</summary>
-    public static Button RoundButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string icon, Action onClick)
+    /// <summary>A round button showing one icon, <paramref name="diameter"/> units across.</summary>
+    public static Button RoundButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string icon, Action onClick,
+        float diameter = RoundButtonSize)
     {
-        var rect = Centred(world, name, parent, anchor, position, RoundButtonSize);
+        var rect = Centred(world, name, parent, anchor, position, new Vector2(diameter));
         var button = rect.gameObject.AddComponent<Button>();
         button.TargetGraphic = Picture(rect, SpriteNames.RoundButton, hit: true);
         button.OnClick.AddListener(onClick);
-        Picture(Centred(world, "Icon", rect.transform, Middle, new Vector2(0f, 4f), new Vector2(48f, 48f)), icon);
+        // The round key's face is drawn a little above its middle.
+        var scale = diameter / RoundButtonSize;
+        Picture(Centred(world, "Icon", rect.transform, Middle, new Vector2(0f, 4f * scale), new Vector2(48f * scale)), icon);
         return button;
     }
 
@@ -105,18 +115,25 @@ public static class MenuParts
         return label;
     }
 
-    /// <summary>A hidden modal dialog: a shade over the screen that stops clicks, a panel with a title and a message.</summary>
-    public static RectTransform Dialog(World world, string name, Transform parent, string title, string message, Vector2 boxSize, out GameObject dialog)
+    /// <summary>A hidden modal dialog: a shade over the screen that stops clicks, a panel headed by its title in <paramref name="titleColour"/>.</summary>
+    public static RectTransform Dialog(World world, string name, Transform parent, string title, Color titleColour, int titleSize, Vector2 boxSize, out GameObject dialog)
     {
         var shade = SceneUi.Fill(world, name, parent);
         SceneUi.Block(shade, SceneUi.Shade);
         var box = Centred(world, "Box", shade.transform, Middle, Vector2.Zero, boxSize);
         Picture(box, SpriteNames.Panel, hit: true);
-        Text(world, "Title", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(boxSize.X - 40f, 60f), title, 40, Glyph);
-        var text = Text(world, "Message", box.transform, Middle, new Vector2(0f, 20f), new Vector2(boxSize.X - 60f, 80f), message, 24, GlyphDim);
-        text.LineSpacing = 1.3f;
+        Text(world, "Title", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(boxSize.X - 40f, 60f), title, titleSize, titleColour);
         dialog = shade.gameObject;
         dialog.SetActive(false);
+        return box;
+    }
+
+    /// <summary>A hidden modal dialog with a title and a message.</summary>
+    public static RectTransform Dialog(World world, string name, Transform parent, string title, string message, Vector2 boxSize, out GameObject dialog)
+    {
+        var box = Dialog(world, name, parent, title, Glyph, 40, boxSize, out dialog);
+        var text = Text(world, "Message", box.transform, Middle, new Vector2(0f, 20f), new Vector2(boxSize.X - 60f, 80f), message, 24, GlyphDim);
+        text.LineSpacing = 1.3f;
         return box;
     }
 
@@ -139,9 +156,9 @@ public static class MenuParts
     }
 
     /// <summary>A full-screen canvas that keeps the whole 1280 × 720 layout on any window, growing along the longer side.</summary>
-    public static Transform Canvas(World world)
+    public static Transform Canvas(World world, string name = "Canvas")
     {
-        var canvas = SceneUi.Canvas(world, "Canvas");
+        var canvas = SceneUi.Canvas(world, name);
         canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas.transform;
     }
@@ -171,6 +188,20 @@ public static class MenuParts
         scroll.HorizontalScrollbar = bar;
         var release = view.gameObject.AddComponent<PointerUpTrigger>();
         return new PagedScroll(scroll, bar, content, release);
+    }
+
+    // Shrinks the caption to its text and puts the icon, tinted like it, just before it.
+    private static void IconBeside(World world, Text caption, string icon, float iconSize)
+    {
+        var width = caption.PreferredWidth;
+        var span = iconSize + IconGap + width;
+        var rect = caption.RectTransform;
+        rect.AnchorMin = Middle;
+        rect.AnchorMax = Middle;
+        rect.SizeDelta = new Vector2(width, caption.FontSize * 1.5f);
+        rect.AnchoredPosition = new Vector2((span - width) / 2f, 0f);
+        var glyph = Centred(world, "Icon", caption.transform.Parent!, Middle, new Vector2((iconSize - span) / 2f, 0f), new Vector2(iconSize));
+        Picture(glyph, icon).Color = caption.Color;
     }
 
     private static void Line(World world, RectTransform backdrop, Vector2 anchorMin, Vector2 anchorMax, Vector2 thickness)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lightfoot.Desktop;
+using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Host;
 
 namespace Lightfoot.Commands;
@@ -25,7 +26,7 @@ internal sealed class PlayCommand
         {
             _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _flavour, _channel,
         };
-        Command.SetAction(parsed => DesktopSession.Run(Read(parsed)));
+        Command.SetAction(Run);
     }
 
     public RootCommand Command { get; }
@@ -44,6 +45,17 @@ internal sealed class PlayCommand
         Flavour = parsed.GetValue(_flavour),
         Channel = parsed.GetValue(_channel)!,
     };
+
+    private int Run(ParseResult parsed)
+    {
+        var settings = Read(parsed);
+        if (DataFolder.Prepare(settings.DataFolder) is { } problem)
+        {
+            parsed.InvocationConfiguration.Error.WriteLine("error: " + problem);
+            return 1;
+        }
+        return DesktopSession.Run(settings);
+    }
 
     private static Option<int?> Positive(Option<int?> option)
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Host;
@@ -49,10 +50,16 @@ internal sealed class RunLevelCommand
     private int Run(ParseResult parsed)
     {
         var output = parsed.InvocationConfiguration.Output;
+        var request = Read(parsed);
+        if (request.DataFolder is { } folder && DataFolder.Prepare(folder) is { } problem)
+        {
+            parsed.InvocationConfiguration.Error.WriteLine("error: " + problem);
+            return 1;
+        }
         LevelRunResult result;
         try
         {
-            result = LevelRunner.Run(Read(parsed));
+            result = LevelRunner.Run(request);
         }
         catch (LevelRunException e)
         {

@@ -14,12 +14,20 @@ namespace Lightfoot.Desktop;
 /// <summary>One run of the game in a window: the frame loop with the Raylib backends.</summary>
 internal static class DesktopSession
 {
+    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
+
     public static int Run(PlaySettings settings)
     {
+        // Checked before the window opens: a broken install gets a sentence, not a stack trace.
+        if (!File.Exists(FontPath))
+        {
+            Console.Error.WriteLine($"error: the game's font {FontPath} is missing; reinstall the game.");
+            return 1;
+        }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
-        using var font = new UiFont(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"));
+        using var font = new UiFont(FontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
@@ -34,6 +42,7 @@ internal static class DesktopSession
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
+        var shotWritten = true;
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
@@ -42,16 +51,16 @@ internal static class DesktopSession
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
             ranOut = ++frames == settings.Frames;
-            Draw(world, scene, ui, ranOut ? settings.ScreenshotPath : null);
+            shotWritten = Draw(world, scene, ui, ranOut ? settings.ScreenshotPath : null);
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
-        if (!ranOut && settings.ScreenshotPath is { } path) Draw(world, scene, ui, path);
+        if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
-        return 0;
+        return shotWritten ? 0 : 1;
     }
 
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
@@ -63,13 +72,15 @@ internal static class DesktopSession
         return GameScenes.FirstScene;
     }
 
-    private static void Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)
+    /// <summary>Draws a frame and, when asked, writes it out; false when the screenshot could not be written.</summary>
+    private static bool Draw(World world, SceneRenderer scene, UiRenderer ui, string? screenshotPath)
     {
         Raylib.BeginDrawing();
         scene.Draw(world);
         ui.Draw(world, scene.Frame);
-        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        var written = screenshotPath is null || Screenshot.Write(screenshotPath, world.Log);
         Raylib.EndDrawing();
+        return written;
     }
 
     private static float Seconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalSeconds;

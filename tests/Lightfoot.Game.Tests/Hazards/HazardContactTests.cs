@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightfoot.Engine.Input;
 using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Tests.Play;
@@ -78,5 +79,59 @@ public sealed class HazardContactTests
 
         Assert.Equal(fails, game.Fails);
         Assert.Equal(0, CatchLines(game));
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]        // between the open wings, where they meet
+    [InlineData(2.2f, 0)]      // half a step beyond where a wing stands open
+    public void A_press_catches_a_player_between_its_wings_and_spares_one_beside_it(float offset, int fails)
+    {
+        using var game = Hall(FormattableString.Invariant($"  - {{type: press, at: [8.5, {5.5f - offset}], startDelay: 0.5}}\n"));
+        game.Run.Seconds(0.45f);
+        Assert.Equal(0, game.Fails);
+
+        game.Run.Seconds(9f);                     // a whole cycle
+
+        Assert.Equal(fails, game.Fails);
+    }
+
+    [Fact]
+    public void A_player_may_cross_between_the_wings_while_the_press_rests_open()
+    {
+        // Wings east and west of x 6.5 along z; the avatar waits a step east of their ends.
+        using var game = Hall("  - {type: press, at: [6.5, 5.5]}\n");
+        var press = game.World.FindObjectOfType<PressMachine>()!;
+        game.Run.Seconds(6.2f);                   // shut, then all the way open
+        Assert.False(press.isClosing);
+
+        game.World.Input.Press(Key.Left);
+        game.Run.Seconds(1f);
+        game.World.Input.Release(Key.Left);
+        game.Run.Seconds(0.5f);
+
+        Assert.InRange(game.AvatarAt.X, 4.3f, 4.7f);
+        Assert.Equal(0, game.Fails);
+        Assert.DoesNotContain("Collided with PressWingDetector.", game.Run.LogTexts);
+    }
+
+    [Theory]
+    [InlineData("innerPressWingDetector", true)]
+    [InlineData("outerPressWingDetector", false)]
+    public void A_press_detector_flags_the_press_while_the_avatar_stays_and_leaving_clears_it_even_after_the_level_ended(string tag, bool inner)
+    {
+        using var game = new LevelInGame();
+        var press = game.World.CreateObject("Press").AddComponent<PressMachine>();
+        press.isAutomatic = false;
+        var detector = game.Touching(tag, parent: press.transform);
+        game.Run.Frames(10);
+
+        Assert.Equal((inner, !inner), (press.isPlayerBetweenMyWings, press.isPlayerOutsideMyWings));
+        Assert.Single(game.Run.LogTexts, "Collided with PressWingDetector.");
+
+        PlayerManager.levelIsFinished = true;
+        detector.Transform.Position += new Vector3(3f, 0f, 0f);
+        game.Run.Frames(2);
+
+        Assert.False(press.isPlayerBetweenMyWings || press.isPlayerOutsideMyWings);
     }
 }

@@ -30,4 +30,15 @@ public sealed class HazardLevelRunTests
         Assert.Equal("timeout", result.OutcomeName);
         Assert.DoesNotContain(result.Log, l => l.StartsWith("gameOver", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_press_closing_on_the_start_fails_an_idle_run()
+    {
+        var result = Idle("pressed-start");
+
+        Assert.Equal("fail", result.OutcomeName);
+        // A body 0.6 across meets the closing wings before their centres come within the press's own reach of 1.
+        Assert.Equal(["Collided with PressWingDetector.", "presswing"], result.Log);
+        Assert.True(PlayerManager.levelIsFinished);
+    }
 }

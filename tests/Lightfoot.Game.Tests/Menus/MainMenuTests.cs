@@ -1,5 +1,3 @@
-using Lightfoot.Engine;
-using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;

@@ -1,5 +1,4 @@
 using Lightfoot.Engine.Input;
-using Lightfoot.Engine.UI;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 

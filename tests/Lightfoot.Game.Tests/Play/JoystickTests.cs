@@ -211,4 +211,17 @@ public sealed class JoystickTests : IDisposable
         Assert.Equal(resumedAt, AvatarAt);
         Assert.True(PlayerManager.playerIsSilent);
     }
+
+    [Fact]
+    public void A_second_joystick_removes_itself_and_never_drives_the_avatar()
+    {
+        Drag(PressPoint + new Vector2(MaxDis, 0f));
+        var second = JoystickBuilder.Build(_game.World, Stick.transform.Parent!);
+        second.Controller.playerManager = _game.Avatar;
+        Run.Frames(1);
+
+        Assert.False(second.TouchArea.IsLive);
+        Assert.Same(Stick, MyJoyStickController._instance);
+        Assert.False(PlayerManager.playerIsSilent);
+    }
 }

@@ -46,6 +46,24 @@ public sealed class PlayCommandTests
         Assert.Contains(error, _play.Command.Parse(args).Errors.Select(e => e.Message));
 
     [Fact]
+    public void A_data_folder_that_cannot_be_used_is_an_error_before_the_window_opens()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            using var error = new StringWriter();
+            var code = _play.Command.Parse($"--data-dir {file}").Invoke(new System.CommandLine.InvocationConfiguration { Error = error });
+
+            Assert.Equal(1, code);
+            Assert.StartsWith($"error: cannot use the data folder '{file}': ", error.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void An_unknown_flavour_is_refused() =>
         Assert.NotEmpty(_play.Command.Parse("--flavour PURPLE").Errors);
 }

@@ -74,6 +74,20 @@ public sealed class RunLevelCommandTests : IDisposable
         Assert.Equal($"error: {file}:5:12: unknown object type 'wal' (did you mean 'wall'?)", error.Trim());
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_is_an_error_and_exits_1()
+    {
+        Directory.CreateDirectory(_folder);
+        var file = Path.Combine(_folder, "a-file");
+        File.WriteAllText(file, "");
+
+        var (code, output, error) = Invoke($"S1-1 --idle --data-dir {file}");
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.StartsWith($"error: cannot use the data folder '{file}': ", error);
+    }
+
     public void Dispose()
     {
         try

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lightfoot.Engine;
+using Lightfoot.Engine.Input;
+using Lightfoot.Engine.UI;
+using Lightfoot.Game.Play;
+
+namespace Lightfoot.Game.Tests.Play;
+
+/// <summary>The level's screen played by taps: its keys must lie on screen and answer the pointer at every window shape.</summary>
+public class GameScreenTests
+{
+    public static TheoryData<int, int> Windows => new() { { 1024, 768 }, { 1280, 720 }, { 2520, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_pause_button_pauses_and_the_continue_key_resumes(int width, int height)
+    {
+        using var game = Open(width, height);
+        var manager = game.Manager;
+
+        Tap(game, manager.pauseButton);
+        Assert.True(manager.pausePanel.ActiveSelf);
+
+        Tap(game, Key(manager.pausePanel, "Continue"));
+        Assert.False(manager.pausePanel.ActiveSelf);
+        Assert.True(manager.startTime && manager.pauseButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("pause", "Again", 1)]
+    [InlineData("fail", "Again", 1)]
+    [InlineData("success", "Again", 1)]
+    [InlineData("success", "Next", 2)]
+    public void A_panel_key_starts_the_level_it_names(string panel, string key, int checkpoint)
+    {
+        using var game = Open(1024, 768);
+        var manager = game.Manager;
+
+        Tap(game, Key(Show(manager, panel), key));
+
+        Assert.NotSame(manager, game.Manager);
+        Assert.Equal(checkpoint, game.Manager.b);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("fail")]
+    [InlineData("success")]
+    public void The_levels_key_of_each_panel_goes_back_to_the_selection(string panel)
+    {
+        using var game = Open(2520, 1080);
+
+        Tap(game, Key(Show(game.Manager, panel), "Levels"));
+
+        Assert.NotNull(game.World.Find("SelectionMarker"));
+    }
+
+    private static GameSceneRun Open(int width, int height)
+    {
+        var game = new GameSceneRun("S1-1", "S1-2");
+        game.World.Input.SetScreenSize(width, height);
+        game.Open();
+        game.Run.Frames(1);
+        return game;
+    }
+
+    private static GameObject Show(GameMenuManager manager, string panel)
+    {
+        switch (panel)
+        {
+            case "pause":
+                manager.IsPause();
+                return manager.pausePanel;
+            case "fail":
+                manager.IsFail();
+                return manager.failPanel;
+            default:
+                manager.IsSuccess();
+                return manager.successPanel;
+        }
+    }
+
+    private static GameObject Key(GameObject panel, string name) =>
+        panel.Transform.Find("Box/" + name)?.GameObject ?? throw new InvalidOperationException($"no key {name} on {panel.Name}");
+
+    /// <summary>Taps the middle of <paramref name="key"/>, after checking the whole key is on screen.</summary>
+    private static void Tap(GameSceneRun game, GameObject key)
+    {
+        game.Run.Frames(1);
+        var rect = RectTransform.Of(key).ScreenRect;
+        var screen = game.World.Input.ScreenSize;
+        Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= screen.X && rect.YMax <= screen.Y, $"'{key.Name}' at {rect} runs off a {screen} screen");
+        game.World.Input.Play(PointerScript.Tap(rect.Center));
+        game.Run.Frames(3);
+    }
+}
