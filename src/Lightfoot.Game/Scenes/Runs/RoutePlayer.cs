@@ -46,7 +46,8 @@ public sealed class RoutePlayer : Component
                     return;
                 case WaitFor wait:
                     Release();
-                    if (_waited >= wait.Seconds) break;
+                    // Letting go takes a frame of its own, even for a wait of 0: a press in the same frame would fold into the release.
+                    if (_waited > 0f && _waited >= wait.Seconds) break;
                     _waited += World.Time.DeltaTime;
                     return;
             }

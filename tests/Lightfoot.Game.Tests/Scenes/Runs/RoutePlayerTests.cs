@@ -31,12 +31,14 @@ public sealed class RoutePlayerTests : IDisposable
         Assert.InRange(result.Frames, 100, 115);
     }
 
-    [Fact]
-    public void A_wait_step_lets_go_for_its_seconds()
+    [Theory]
+    [InlineData(2.5f, 250, 275)]
+    [InlineData(0f, 100, 120)]
+    public void A_wait_step_lets_go_for_its_seconds_then_the_route_goes_on(float wait, int minFrames, int maxFrames)
     {
-        var result = Play("  - to: [3.5, 1.5]\n  - wait: 2.5\n  - to: [9.5, 1.5]\n");
+        var result = Play($"  - to: [3.5, 1.5]\n  - wait: {wait.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n  - to: [9.5, 1.5]\n");
         Assert.Equal(LevelOutcome.Success, result.Outcome);
-        Assert.InRange(result.Frames, 100 + 150, 115 + 160);
+        Assert.InRange(result.Frames, minFrames, maxFrames);
     }
 
     [Fact]
