@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Host;

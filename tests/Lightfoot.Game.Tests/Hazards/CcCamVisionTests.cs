@@ -44,7 +44,7 @@ public sealed class CcCamVisionTests : IDisposable
     private CcCam Open(string eyesName, float playerX, bool wall = false, string bodyTag = "Player", AudioClip? siren = null)
     {
         CcCam eyes = null!;
-        World.Scenes.Register("S1-1", Lightfoot.Game.Scenes.BuildOrder.FirstLevel, world =>
+        World.Scenes.Register("S1-1", Lightfoot.Game.Screens.BuildOrder.FirstLevel, world =>
         {
             var body = world.CreateObject("Player");
             body.Tag = bodyTag;

@@ -45,7 +45,7 @@ public sealed class PressMachineTests : IDisposable
     private PressMachine Open(Action<PressMachine>? configure = null, float open = 1.25f)
     {
         PressMachine press = null!;
-        World.Scenes.Register("S1-1", Lightfoot.Game.Scenes.BuildOrder.FirstLevel, world =>
+        World.Scenes.Register("S1-1", Lightfoot.Game.Screens.BuildOrder.FirstLevel, world =>
         {
             var avatar = world.CreateObject("Player");
             avatar.Tag = PlayerManager.PlayerTag;

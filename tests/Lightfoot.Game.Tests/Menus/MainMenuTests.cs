@@ -1,7 +1,7 @@
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Menus;
 

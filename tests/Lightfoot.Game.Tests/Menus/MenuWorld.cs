@@ -7,7 +7,7 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Tests.Menus;

@@ -3,7 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Play;
 

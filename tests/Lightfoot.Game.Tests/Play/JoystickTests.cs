@@ -2,7 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Play;
 

@@ -4,7 +4,7 @@ using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Tests.Play;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 using Lightfoot.Game.Tests.Host;
 
 namespace Lightfoot.Game.Tests.Play;

@@ -3,7 +3,7 @@ using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Play;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Play;
 

@@ -1,7 +1,7 @@
 using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Scenes;
 

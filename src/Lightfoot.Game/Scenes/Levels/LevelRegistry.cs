@@ -1,5 +1,6 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Scenes.Levels;
 

@@ -3,6 +3,7 @@ using Lightfoot.Engine.Headless;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Scenes.Runs;
 

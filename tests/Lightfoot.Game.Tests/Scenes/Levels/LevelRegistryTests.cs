@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Physics;
-using Lightfoot.Game.Scenes;
+using Lightfoot.Game.Screens;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
 

@@ -6,7 +6,7 @@ using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// A room that shows what the renderer draws, opened by the desktop program until the game's own scenes

@@ -1,4 +1,4 @@
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>Build positions of the game's scenes: the loading scene, the three menus, then the levels.</summary>
 public static class BuildOrder

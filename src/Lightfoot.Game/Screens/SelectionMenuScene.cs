@@ -2,7 +2,7 @@ using Lightfoot.Engine;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>The selection scene: the stage view and the checkpoint view on one screen, both hidden until the manager opens one.</summary>
 public static class SelectionMenuScene

@@ -5,9 +5,9 @@ using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.MenuParts;
+using static Lightfoot.Game.Screens.MenuParts;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// The game scene "_GameMenu": the level run manager and the level's screen — a bar with the pause button,

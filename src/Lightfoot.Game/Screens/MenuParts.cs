@@ -6,7 +6,7 @@ using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// What the menu screens and the level's screen share: their colours, the night backdrop, raised buttons

@@ -5,7 +5,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Play;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// The game scene's floating joystick: a touch area over the whole canvas that carries the controller, and

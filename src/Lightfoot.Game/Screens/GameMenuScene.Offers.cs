@@ -4,9 +4,9 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.MenuParts;
+using static Lightfoot.Game.Screens.MenuParts;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// The offers of the advertising flavour: the start buff panel, the revive panel with its countdown, the

@@ -1,7 +1,7 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Play;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>The stored choice of stage, checkpoint and part, written as the checkpoint list writes it.</summary>
 public static class LevelChoice

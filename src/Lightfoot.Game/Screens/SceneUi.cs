@@ -3,7 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>The plain pieces scene builders lay their screens out with: canvases, rectangles, labels and blocks of colour; <see cref="MenuParts"/> builds the game's look from them.</summary>
 public static class SceneUi

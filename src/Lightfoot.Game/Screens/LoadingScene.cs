@@ -4,9 +4,9 @@ using Lightfoot.Engine.Audio;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.MenuParts;
+using static Lightfoot.Game.Screens.MenuParts;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// The game's first scene: it brings the progress store and the background music, which stay for the

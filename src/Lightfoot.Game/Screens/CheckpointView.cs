@@ -5,9 +5,9 @@ using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.MenuParts;
+using static Lightfoot.Game.Screens.MenuParts;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>
 /// The checkpoint view of the selection: one list per stage, six entries a page in a row, and the two

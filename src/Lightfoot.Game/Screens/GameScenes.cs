@@ -1,7 +1,7 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Scenes.Levels;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>Registers the game's scenes with their build positions.</summary>
 public static class GameScenes

@@ -5,9 +5,9 @@ using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
-using static Lightfoot.Game.Scenes.MenuParts;
+using static Lightfoot.Game.Screens.MenuParts;
 
-namespace Lightfoot.Game.Scenes;
+namespace Lightfoot.Game.Screens;
 
 /// <summary>The main menu: the title, play, the sound switch, the progress reset and quit, with their dialogs.</summary>
 public static class MainMenuScene
