@@ -66,11 +66,11 @@ public sealed class MobileUtil : Singleton<MobileUtil>
         if (AdsAllowed()) bridge?.CallVedioRewardAd();
     }
 
-    public void CallBackSplashAd() => ReyunEvent(AnalyticsEvents.CallBackSplashAD);
+    public void CallBackSplashAd() => ReyunEvent(GameDefine.CallBackSplashAD);
 
-    public void CallBackBannerAd() => ReyunEvent(AnalyticsEvents.CallBackBannerAD);
+    public void CallBackBannerAd() => ReyunEvent(GameDefine.CallBackBannerAD);
 
-    public void CallBackInterstialAd() => ReyunEvent(AnalyticsEvents.CallBackInterstialAD);
+    public void CallBackInterstialAd() => ReyunEvent(GameDefine.CallBackInterstialAD);
 
     public void Call_BackPressed()
     {
@@ -99,7 +99,7 @@ public sealed class MobileUtil : Singleton<MobileUtil>
 
     public void Init(string config)
     {
-        if (platform.IsMobile) bridge?.Init(config);
+        if (UtilsTool.isMobile) bridge?.Init(config);
     }
 
     public string GetHardID() => platform.DeviceUniqueIdentifier;
@@ -115,7 +115,7 @@ public sealed class MobileUtil : Singleton<MobileUtil>
     {
         nameID = -1;
         password = null;
-        if (!platform.IsMobile || bridge is null) return;
+        if (!UtilsTool.isMobile || bridge is null) return;
         var answer = bridge.Call<string?>("GetInviteInfo");
         if (string.IsNullOrEmpty(answer)) return;
         var parts = answer.Split('|');
