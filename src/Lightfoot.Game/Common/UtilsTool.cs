@@ -56,7 +56,7 @@ public static class UtilsTool
         for (var i = 0; i < transform.ChildCount; i++) SetLayer(transform.GetChild(i), tolayer);
     }
 
-    /// <summary>The platform the running game reports: the facade's device.</summary>
+    /// <summary>The running device as the facade knows it; the facade makes its own mobile test on the same device.</summary>
     public static bool isMobile => MobileUtil.Instance.platform.IsMobile;
 
     public static bool isWindow => MobileUtil.Instance.platform.Kind == PlatformKind.Desktop && OperatingSystem.IsWindows();

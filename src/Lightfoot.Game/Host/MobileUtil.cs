@@ -99,7 +99,7 @@ public sealed class MobileUtil : Singleton<MobileUtil>
 
     public void Init(string config)
     {
-        if (UtilsTool.isMobile) bridge?.Init(config);
+        if (platform.IsMobile) bridge?.Init(config);
     }
 
     public string GetHardID() => platform.DeviceUniqueIdentifier;
@@ -115,7 +115,7 @@ public sealed class MobileUtil : Singleton<MobileUtil>
     {
         nameID = -1;
         password = null;
-        if (!UtilsTool.isMobile || bridge is null) return;
+        if (!platform.IsMobile || bridge is null) return;
         var answer = bridge.Call<string?>("GetInviteInfo");
         if (string.IsNullOrEmpty(answer)) return;
         var parts = answer.Split('|');
