@@ -126,6 +126,8 @@ public static class MenuParts
         Picture(box, SpriteNames.Panel, hit: true);
         Text(world, "Title", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(boxSize.X - 40f, 60f), title, titleSize, titleColour);
         dialog = shade.gameObject;
+        // The dialog opened last covers any still showing, so a pause over a result panel is seen and reachable.
+        dialog.AddComponent<BringToFrontOnShow>();
         dialog.SetActive(false);
         return box;
     }
