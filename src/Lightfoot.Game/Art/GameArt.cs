@@ -68,6 +68,8 @@ public sealed class GameArt
     public Sprite Sprite(string name) =>
         _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{name}'");
 
+    public Sprite? TryGetSprite(string name) => _sprites.GetValueOrDefault(name);
+
     public Texture2D Texture(string name) => Sprite(name).Texture;
 
     /// <summary>Pixels at each edge that stay unstretched when the sprite is drawn nine-sliced; 0 for plain sprites.</summary>

@@ -46,6 +46,8 @@ public sealed class GameSounds
         return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
     }
 
+    public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);
+
     public AudioClip Clip(string name) =>
         _clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
 
