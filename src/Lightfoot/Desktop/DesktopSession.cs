@@ -17,6 +17,9 @@ internal static class DesktopSession
 {
     private static readonly string FontPath = UtilsTool.StreamingPath + "fonts/DejaVuSans.ttf";
 
+    /// <summary>Draws the Chinese nicknames; without it they show as question marks, and the game goes on.</summary>
+    private static readonly string CjkFontPath = UtilsTool.StreamingPath + "fonts/DroidSansFallback-GB2312.ttf";
+
     public static int Run(PlaySettings settings)
     {
         // Checked before the window opens: a broken install gets a sentence, not a stack trace.
@@ -28,7 +31,7 @@ internal static class DesktopSession
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
-        using var font = new UiFont(FontPath);
+        using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
