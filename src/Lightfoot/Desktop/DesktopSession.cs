@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -14,7 +15,7 @@ namespace Lightfoot.Desktop;
 /// <summary>One run of the game in a window: the frame loop with the Raylib backends.</summary>
 internal static class DesktopSession
 {
-    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
+    private static readonly string FontPath = UtilsTool.StreamingPath + "fonts/DejaVuSans.ttf";
 
     public static int Run(PlaySettings settings)
     {
