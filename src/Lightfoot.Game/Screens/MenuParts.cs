@@ -4,6 +4,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Menus;
 
 namespace Lightfoot.Game.Screens;
@@ -34,7 +35,8 @@ public static class MenuParts
     private const float RoundButtonSize = 88f;
     private const float IconGap = 12f;
 
-    public static Sprite Picture(string name) => GameArt.Shared.Sprite(name);
+    /// <summary>A picture from the catalogue; the screens name only pictures it has.</summary>
+    public static Sprite Picture(string name) => ResourceLoader.Instance.LoadSprite(name) ?? throw new KeyNotFoundException($"no sprite named '{name}'");
 
     /// <summary>An image of a picture from the catalogue, not hit by the pointer unless <paramref name="hit"/>.</summary>
     public static Image Picture(RectTransform rect, string name, bool hit = false)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Lightfoot.Engine.Storage;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Host;
@@ -59,6 +60,7 @@ internal sealed class RunLevelCommand
             return 1;
         }
         LevelRunResult result;
+        GameArt.UseSizesOnly();
         try
         {
             result = LevelRunner.Run(request);
