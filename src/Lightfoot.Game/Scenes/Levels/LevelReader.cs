@@ -12,7 +12,7 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// </summary>
 public static class LevelReader
 {
-    private static readonly string[] LevelFields = ["title", "map", "camera", "objects", "route"];
+    private static readonly string[] LevelFields = ["title", "map", "camera", "objects", "route", "routes"];
     private static readonly string[] RouteActions = ["to", "wait"];
     private static readonly FieldTable CameraFields = new()
     {
@@ -55,7 +55,8 @@ public static class LevelReader
             LevelMap? map = null;
             YamlMappingNode? camera = null;
             var objects = new List<LevelObject>();
-            var route = new List<RouteStep>();
+            var routes = new List<IReadOnlyList<RouteStep>>();
+            YamlNode? routeKey = null;
             foreach (var (keyNode, value) in root.Children)
             {
                 var key = KeyName(keyNode);
@@ -73,8 +74,11 @@ public static class LevelReader
                     case "objects":
                         foreach (var item in Sequence(value, "objects")) objects.Add(Entry(item));
                         break;
-                    case "route":
-                        foreach (var item in Sequence(value, "route")) route.Add(Step(item));
+                    case "route" or "routes":
+                        if (routeKey is not null) throw Error(keyNode, $"a level has 'route' or 'routes', not both (the other is at {routeKey.Start.Line}:{routeKey.Start.Column})");
+                        routeKey = keyNode;
+                        if (key == "routes") routes.AddRange(Routes(value));
+                        else if (Route(value) is { Count: > 0 } route) routes.Add(route);
                         break;
                     default:
                         throw Error(keyNode, $"unknown field '{key}' in level {Suggestions.Hint(key, LevelFields)}");
@@ -94,7 +98,7 @@ public static class LevelReader
                 Map = map,
                 Camera = Camera(camera, map),
                 Objects = objects,
-                Route = route,
+                Routes = routes,
             };
         }
 
@@ -228,6 +232,22 @@ public static class LevelReader
                 default:
                     throw new InvalidOperationException($"no reader for {field.Kind}");
             }
+        }
+
+        private List<RouteStep> Route(YamlNode value) => [.. Sequence(value, "route").Select(Step)];
+
+        /// <summary>A list of routes, each a list of steps; an empty one would pass the check without playing anything.</summary>
+        private List<IReadOnlyList<RouteStep>> Routes(YamlNode value)
+        {
+            var items = Sequence(value, "routes").ToList();
+            if (items.Count == 0) throw Error(value, "'routes' needs at least one route");
+            var routes = new List<IReadOnlyList<RouteStep>>();
+            foreach (var item in items)
+            {
+                if (item is not YamlSequenceNode { Children.Count: > 0 } steps) throw Error(item, "each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'");
+                routes.Add([.. steps.Children.Select(Step)]);
+            }
+            return routes;
         }
 
         private RouteStep Step(YamlNode item)

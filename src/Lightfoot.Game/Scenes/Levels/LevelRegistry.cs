@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Screens;
 
@@ -13,7 +14,7 @@ public static class LevelRegistry
     public const string ContentFolder = "content/levels";
 
     /// <summary>The levels shipped beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string DefaultFolder => UtilsTool.StreamingPath + "levels";
 
     /// <summary>Registers the folder's levels after the menus, in stage, checkpoint and part order; returns their names.</summary>
     public static IReadOnlyList<string> RegisterAll(SceneManager scenes, string folder, string displayFolder = ContentFolder)
