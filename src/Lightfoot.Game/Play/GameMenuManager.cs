@@ -41,6 +41,9 @@ public sealed partial class GameMenuManager : Component
     public GameObject buffPanel = null!;
     public bool canResurgence;
 
+    // The timer and time scale a pause found under a result panel or the revive offer, given back by Continue.
+    private (bool StartTime, float TimeScale)? heldByPause;
+
     /// <summary>Raised when a level is cleared (an inner stage-2 part included) or fails for good.</summary>
     public static event Action<GameMenuManager, LevelEnd>? LevelEnded;
 
@@ -100,6 +103,7 @@ public sealed partial class GameMenuManager : Component
 
     public void IsPause()
     {
+        if (!pausePanel.ActiveSelf) heldByPause = (startTime, World.Time.TimeScale);
         startTime = false;
         JoyStick(false);
         World.Time.TimeScale = 0f;
@@ -107,10 +111,19 @@ public sealed partial class GameMenuManager : Component
         pausePanel.SetActive(true);
     }
 
+    /// <summary>Resumes the level; over a result panel or the revive offer it goes back to that panel as the pause found it.</summary>
     public void ContinueButton()
     {
         closeDialog(pausePanel);
         closeDialog(buffPanel);
+        var held = heldByPause;
+        heldByPause = null;
+        if (held is { } state && (failPanel.ActiveSelf || successPanel.ActiveSelf || resurgencePanel.ActiveSelf))
+        {
+            startTime = state.StartTime;
+            World.Time.TimeScale = state.TimeScale;
+            return;
+        }
         pauseButton.SetActive(true);
         World.Time.TimeScale = 1f;
         startTime = true;

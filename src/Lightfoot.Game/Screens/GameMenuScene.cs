@@ -98,24 +98,41 @@ public static partial class GameMenuScene
     private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager)
     {
         var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
-        (_, manager.thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
+        var (run, thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
+        manager.thisTime = thisTime;
         var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 10f), "BEST", Gold);
         manager.bestTime = bestTime;
-        Picture(Centred(world, "Star", best, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        Picture(Centred(world, "Star", best.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best);
         var sideKey = new Vector2(172f, 64f);
         Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
         manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
         Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
     }
 
+    // After the last level the success panel also shows the total of every best time, and a closing line between the tiles and the keys.
+    private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best)
+    {
+        var end = panel.AddComponent<GameEndNote>();
+        var note = SceneUi.Fill(world, "GameEnd", box.transform);
+        var (total, totalTime) = Record(world, note.transform, "TotalTime", new Vector2(end.tileSpacing, 10f), $"ALL {Stages.SceneCount} LEVELS", Gold);
+        Picture(Centred(world, "Star", total.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        end.box = box;
+        end.recordTiles = [run, best];
+        end.note = note.gameObject;
+        end.totalTime = totalTime;
+        end.message = Text(world, "Message", note.transform, Middle, new Vector2(0f, -76f), new Vector2(end.wideWidth - 60f, 30f), "", 22, Success);
+        note.gameObject.SetActive(false);
+    }
+
     /// <summary>A tile of the success panel: a caption over a time; returns the tile and the time's label.</summary>
-    private static (Transform Tile, Text Time) Record(World world, Transform box, string name, Vector2 position, string caption, Color colour)
+    private static (RectTransform Tile, Text Time) Record(World world, Transform box, string name, Vector2 position, string caption, Color colour)
     {
         var tile = Centred(world, name + "Tile", box, Middle, position, new Vector2(228f, 120f));
         Picture(tile, SpriteNames.Panel).Color = new Color(0.75f, 0.75f, 0.8f);
         Text(world, name + "Caption", tile.transform, Middle, new Vector2(0f, 26f), new Vector2(200f, 24f), caption, 18, GlyphDim);
         var time = Text(world, name, tile.transform, Middle, new Vector2(0f, -14f), new Vector2(200f, 56f), "00:00", 48, colour);
-        return (tile.transform, time);
+        return (tile, time);
     }
 
     /// <summary>A game panel: the dialog with its headline, the level's title under it and a rule below both.</summary>

@@ -66,7 +66,11 @@ public sealed class LevelFile
 
     public required IReadOnlyList<LevelObject> Objects { get; init; }
 
-    public required IReadOnlyList<RouteStep> Route { get; init; }
+    /// <summary>The ways through the level, each replayed by the check; the first one's time is the par.</summary>
+    public required IReadOnlyList<IReadOnlyList<RouteStep>> Routes { get; init; }
+
+    /// <summary>The first way through, or none.</summary>
+    public IReadOnlyList<RouteStep> Route => Routes.Count > 0 ? Routes[0] : [];
 
     public IEnumerable<LevelObject> ObjectsOf(string type) => Objects.Where(o => o.Type == type);
 }

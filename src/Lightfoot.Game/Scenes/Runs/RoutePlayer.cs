@@ -16,6 +16,9 @@ public sealed class RoutePlayer : Component
 {
     public const float Arrival = 0.15f;
 
+    /// <summary>Which of the level's routes to follow, from 1.</summary>
+    public int routeNumber = 1;
+
     private IReadOnlyList<RouteStep>? _route;
     private int _step;
     private float _waited;
@@ -32,7 +35,7 @@ public sealed class RoutePlayer : Component
         var manager = GameMenuManager._instance;
         var joystick = MyJoyStickController._instance;
         if (!manager.IsAlive() || !manager.startTime || !joystick.IsAlive() || joystick.playerManager?.rigidBody is not { } body) return;
-        _route ??= World.FindObjectOfType<LevelInfo>()?.level.Route;
+        _route ??= World.FindObjectOfType<LevelInfo>()?.level.Routes.ElementAtOrDefault(routeNumber - 1);
         if (_route is null) return;
         var at = body.Position;
         while (_step < _route.Count)
