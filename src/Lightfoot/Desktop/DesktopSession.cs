@@ -36,7 +36,9 @@ internal static class DesktopSession
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
         world.UI.TextMeasurer = font;
-        world.Input.Backend = new RaylibInput(window);
+        var input = new RaylibInput(window);
+        if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
+        world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
