@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -14,7 +15,10 @@ namespace Lightfoot.Desktop;
 /// <summary>One run of the game in a window: the frame loop with the Raylib backends.</summary>
 internal static class DesktopSession
 {
-    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
+    private static readonly string FontPath = UtilsTool.StreamingPath + "fonts/DejaVuSans.ttf";
+
+    /// <summary>Draws the Chinese nicknames; without it they show as question marks, and the game goes on.</summary>
+    private static readonly string CjkFontPath = UtilsTool.StreamingPath + "fonts/DroidSansFallback-GB2312.ttf";
 
     public static int Run(PlaySettings settings)
     {
@@ -27,7 +31,7 @@ internal static class DesktopSession
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
-        using var font = new UiFont(FontPath);
+        using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
