@@ -17,6 +17,9 @@ internal static class DesktopSession
 {
     private static readonly string FontPath = UtilsTool.StreamingPath + "fonts/DejaVuSans.ttf";
 
+    /// <summary>Draws the Chinese nicknames; without it they show as question marks, and the game goes on.</summary>
+    private static readonly string CjkFontPath = UtilsTool.StreamingPath + "fonts/DroidSansFallback-GB2312.ttf";
+
     public static int Run(PlaySettings settings)
     {
         // Checked before the window opens: a broken install gets a sentence, not a stack trace.
@@ -28,12 +31,14 @@ internal static class DesktopSession
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
-        using var font = new UiFont(FontPath);
+        using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
         world.UI.TextMeasurer = font;
-        world.Input.Backend = new RaylibInput(window);
+        var input = new RaylibInput(window);
+        if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
+        world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);

@@ -50,10 +50,6 @@ public static class LevelRunner
         {
             throw new LevelRunException(e.Message);
         }
-        catch (IOException e)
-        {
-            throw new LevelRunException($"{request.Level}: {e.Message}");
-        }
         var index = scenes.IsRegistered(name)
             ? scenes.BuildIndexOf(name)
             : Math.Max(BuildOrder.FirstLevel, scenes.RegisteredNames.Max(scenes.BuildIndexOf) + 1);
