@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
@@ -29,6 +30,7 @@ internal static class DesktopSession
             return 1;
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
+        PrepareArt();
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
@@ -69,6 +71,18 @@ internal static class DesktopSession
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return shotWritten ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Paints the pictures before the window opens, while the sounds are made beside it. Painting leaves tens
+    /// of megabytes of finished canvases behind; returned to the system before the graphics driver loads,
+    /// they never add to its share of the game's peak memory.
+    /// </summary>
+    private static void PrepareArt()
+    {
+        _ = Task.Run(static () => GameSounds.Shared);
+        _ = GameArt.Shared;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
