@@ -5,7 +5,7 @@ namespace Lightfoot.Engine.Rendering;
 /// <summary>A texture as pixels; row 0 is the bottom row. <see cref="Apply"/> marks it for upload.</summary>
 public sealed class Texture2D
 {
-    private readonly Color32[] _pixels;
+    private Color32[]? _pixels;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -14,7 +14,6 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color32[width * height];
     }
 
     public string Name { get; }
@@ -32,23 +31,26 @@ public sealed class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; a backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
 
-    public Span<Color32> Pixels => _pixels;
+    /// <summary>Allocated on first use, so a texture that is never painted nor drawn (a headless run's) costs no memory.</summary>
+    public Span<Color32> Pixels => PixelArray;
 
-    public Color32 GetPixel32(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    private Color32[] PixelArray => _pixels ??= new Color32[Width * Height];
+
+    public Color32 GetPixel32(int x, int y) => PixelArray[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     public Color GetPixel(int x, int y) => GetPixel32(x, y).ToColor();
 
     public void SetPixel(int x, int y, Color color)
     {
-        if ((uint)x < (uint)Width && (uint)y < (uint)Height) _pixels[y * Width + x] = color.ToColor32();
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height) PixelArray[y * Width + x] = color.ToColor32();
     }
 
     public void SetPixel32(int x, int y, Color32 color)
     {
-        if ((uint)x < (uint)Width && (uint)y < (uint)Height) _pixels[y * Width + x] = color;
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height) PixelArray[y * Width + x] = color;
     }
 
-    public void Fill(Color color) => Array.Fill(_pixels, color.ToColor32());
+    public void Fill(Color color) => Array.Fill(PixelArray, color.ToColor32());
 
     /// <summary>Bilinear sample at normalised coordinates (u, v) in [0, 1], clamped at the edges.</summary>
     public Color GetPixelBilinear(float u, float v)

@@ -1,3 +1,5 @@
+using Lightfoot.Engine.UI;
+
 namespace Lightfoot.Engine;
 
 /// <summary>An object of a loaded scene: name, tag, active flag, transform and components.</summary>
@@ -5,6 +7,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private RectTransform? _rect;
 
     internal GameObject(World world, string name, Scene scene)
     {
@@ -51,18 +54,22 @@ public sealed class GameObject
         component.gameObject = this;
         component.Hooks = HookTable.Of(component.GetType());
         _components.Add(component);
+        if (component is RectTransform rect && RectTransform is null) _rect = rect;
         World.Lifecycle.ComponentAdded(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        for (var i = 0; i < _components.Count; i++)
         {
-            if (c is T t && !c.Destroyed) return t;
+            if (_components[i] is T t && !_components[i].Destroyed) return t;
         }
         return null;
     }
+
+    /// <summary>The object's rectangle without a scan of its components: layout asks for it at every element, every frame.</summary>
+    internal RectTransform? RectTransform => _rect is { Destroyed: false } rect ? rect : null;
 
     public bool TryGetComponent<T>(out T component) where T : class
     {
@@ -116,7 +123,11 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component == _rect) _rect = null;
+    }
 
     internal void OnParentChanged()
     {

@@ -9,7 +9,7 @@ namespace Lightfoot.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private List<Transform> _children = [];
     private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -92,11 +92,17 @@ public sealed class Transform
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>
+    /// Moves among its siblings. The parent gets a reordered copy of its list, so a walk over the children
+    /// already under way (the activation of a parent whose child brings itself to the front) goes on over the old order.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = new List<Transform>(Parent._children);
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Parent._children = siblings;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

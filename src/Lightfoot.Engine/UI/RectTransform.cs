@@ -34,6 +34,8 @@ public sealed class RectTransform : Component
     private Vector2 _syncedLocal;
     private Transform? _syncedParent;
     private bool _laidOut;
+    private int _sizePass;
+    private Vector2 _size;
 
     public Vector2 AnchorMin
     {
@@ -133,10 +135,21 @@ public sealed class RectTransform : Component
         }
     }
 
-    public Vector2 Size => OwnRootCanvas is { } canvas ? canvas.CanvasSize : ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            // Within one layout pass nothing moves, so each size is worked out once rather than once per descendant.
+            var pass = World.UI.LayoutPass;
+            if (pass != 0 && pass == _sizePass) return _size;
+            var size = OwnRootCanvas is { } canvas ? canvas.CanvasSize : ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+            (_sizePass, _size) = (pass, size);
+            return size;
+        }
+    }
 
     /// <summary>The rectangle of the parent object, when it has one.</summary>
-    public RectTransform? Parent => transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? Parent => transform.Parent?.GameObject.RectTransform;
 
     /// <summary>The root canvas this element is drawn on, if any.</summary>
     public Canvas? Canvas => Canvas.RootOf(transform);
@@ -209,7 +222,7 @@ public sealed class RectTransform : Component
     private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
 
     /// <summary>The root canvas on this very object, whose size comes from the screen.</summary>
-    private Canvas? OwnRootCanvas => transform.Parent?.GameObject.GetComponent<RectTransform>() is null && GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas ? canvas : null;
+    private Canvas? OwnRootCanvas => transform.Parent?.GameObject.RectTransform is null && GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas ? canvas : null;
 
     /// <summary>Where, in the parent's units, the pivot sits when the anchored position is zero.</summary>
     private Vector2 ReferencePoint()
@@ -238,12 +251,19 @@ public sealed class RectTransform : Component
         WriteLocal(local);
     }
 
-    /// <summary>Syncs this rectangle and every rectangle below it.</summary>
+    /// <summary>
+    /// Syncs this rectangle and every active rectangle below it. An inactive subtree is neither hit nor drawn,
+    /// and catches up from its own last sync the next time it is laid out or asked for its corners.
+    /// </summary>
     internal void SyncTree()
     {
         Sync();
         var children = transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.SyncTree();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf) child.RectTransform?.SyncTree();
+        }
     }
 
     private void SyncChain()

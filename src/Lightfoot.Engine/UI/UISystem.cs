@@ -14,6 +14,7 @@ public sealed class UISystem
     private readonly List<UIElementEntry> _elements = [];
     private readonly UIDrawList _drawList = new();
     private readonly PointerDispatcher _pointers;
+    private int _passes;
 
     internal UISystem(World world)
     {
@@ -33,6 +34,9 @@ public sealed class UISystem
     internal World World { get; }
 
     internal List<UIElementEntry> Elements => _elements;
+
+    /// <summary>The running layout pass's number, or 0 outside one: rectangles keep their sizes for the pass.</summary>
+    internal int LayoutPass { get; private set; }
 
     /// <summary>Fits every root canvas to the screen and lays out the rectangles below them.</summary>
     public void Layout()
@@ -56,8 +60,17 @@ public sealed class UISystem
             roots[j + 1] = c;
         }
         var screen = World.Input.ScreenSize;
-        foreach (var canvas in roots) canvas.Fit(screen);
-        CollectElements();
+        _passes = _passes == int.MaxValue ? 1 : _passes + 1;
+        LayoutPass = _passes;
+        try
+        {
+            foreach (var canvas in roots) canvas.Fit(screen);
+            CollectElements();
+        }
+        finally
+        {
+            LayoutPass = 0;
+        }
     }
 
     /// <summary>The topmost raycast target under the point, or none.</summary>
@@ -178,7 +191,7 @@ public sealed class UISystem
                 blocks &= group.BlocksRaycasts;
             }
         }
-        var rect = go.GetComponent<RectTransform>();
+        var rect = go.RectTransform;
         if (rect is not null)
         {
             var quad = rect.QuadAsLaidOut();

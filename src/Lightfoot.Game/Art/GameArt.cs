@@ -1,4 +1,5 @@
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art.Drawing;
 using Lightfoot.Game.Art.Pictures;
 
 namespace Lightfoot.Game.Art;
@@ -9,7 +10,8 @@ namespace Lightfoot.Game.Art;
 /// </summary>
 public sealed class GameArt
 {
-    private static readonly Lazy<GameArt> _shared = new(Build);
+    private static readonly Lazy<GameArt> _shared = new(() => s_sizesOnly ? Sketch() : Build());
+    private static volatile bool s_sizesOnly;
 
     private readonly Dictionary<string, Sprite> _sprites;
     private readonly Dictionary<string, float> _sliceBorders;
@@ -25,23 +27,48 @@ public sealed class GameArt
 
     public IEnumerable<string> Names => _sprites.Keys;
 
+    private static readonly Action<SpriteShelf>[] Painters =
+    [
+        WorldPictures.Paint,
+        FigurePictures.Paint,
+        HazardPictures.Paint,
+        StatusPictures.Paint,
+        InterfacePictures.Paint,
+        IconPictures.Paint,
+        DigitPictures.Paint,
+        MenuPictures.Paint,
+        LoadingPictures.Paint,
+    ];
+
+    /// <summary>
+    /// For commands that never draw (headless runs, level checks): the shared catalogue will hold every
+    /// sprite's name and size but no painted pixels. Call before the catalogue is first used.
+    /// </summary>
+    public static void UseSizesOnly() => s_sizesOnly = true;
+
+    /// <summary>Paints every picture; the painters share nothing, so each paints on its own core.</summary>
     public static GameArt Build()
     {
+        var shelves = Painters.Select(static _ => new SpriteShelf()).ToArray();
+        Parallel.For(0, Painters.Length, i => Painters[i](shelves[i]));
+        return new GameArt(SpriteShelf.Merge(shelves));
+    }
+
+    /// <summary>The catalogue's names and sizes, nothing painted.</summary>
+    public static GameArt Sketch()
+    {
         var shelf = new SpriteShelf();
-        WorldPictures.Paint(shelf);
-        FigurePictures.Paint(shelf);
-        HazardPictures.Paint(shelf);
-        StatusPictures.Paint(shelf);
-        InterfacePictures.Paint(shelf);
-        IconPictures.Paint(shelf);
-        DigitPictures.Paint(shelf);
-        MenuPictures.Paint(shelf);
-        LoadingPictures.Paint(shelf);
+        using (Canvas.Sketching())
+        {
+            foreach (var paint in Painters) paint(shelf);
+        }
         return new GameArt(shelf);
     }
 
     public Sprite Sprite(string name) =>
         _sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{name}'");
+
+    public Sprite? TryGetSprite(string name) => _sprites.GetValueOrDefault(name);
 
     public Texture2D Texture(string name) => Sprite(name).Texture;
 

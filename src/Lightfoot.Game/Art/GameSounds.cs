@@ -21,27 +21,32 @@ public sealed class GameSounds
 
     public IEnumerable<AudioClip> Clips => _clips.Values;
 
+    /// <summary>Makes every sound; the recipes share nothing, so each is made on its own core.</summary>
     public static GameSounds Build()
     {
-        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        void Add(string name, float[] samples) => clips.Add(name, new AudioClip(name, samples, Synth.SampleRate));
-
-        Add(SoundNames.Siren, SoundEffects.Siren());
-        Add(SoundNames.KeyPickupChime, SoundEffects.KeyPickupChime());
-        Add(SoundNames.KeyPickupArpeggio, SoundEffects.KeyPickupArpeggio());
-        Add(SoundNames.LaserAlert, SoundEffects.LaserAlert());
-        Add(SoundNames.Gunfire, SoundEffects.Gunfire());
-        Add(SoundNames.BulletHit, SoundEffects.BulletHit());
-        Add(SoundNames.PressThud, SoundEffects.PressThud());
-        Add(SoundNames.Tap, SoundEffects.Tap());
-        Add(SoundNames.Door, SoundEffects.Door());
-        Add(SoundNames.GateOpen, SoundEffects.GateOpen());
-        Add(SoundNames.RadioChatter(0), RadioChatter.Line(seed: 7001, syllables: 7, pitch: 118f));
-        Add(SoundNames.RadioChatter(1), RadioChatter.Line(seed: 7002, syllables: 10, pitch: 132f));
-        Add(SoundNames.RadioChatter(2), RadioChatter.Line(seed: 7003, syllables: 5, pitch: 104f));
-        Add(SoundNames.Music, MusicLoop.Build());
-        return new GameSounds(clips);
+        (string Name, Func<float[]> Make)[] recipes =
+        [
+            (SoundNames.Siren, SoundEffects.Siren),
+            (SoundNames.KeyPickupChime, SoundEffects.KeyPickupChime),
+            (SoundNames.KeyPickupArpeggio, SoundEffects.KeyPickupArpeggio),
+            (SoundNames.LaserAlert, SoundEffects.LaserAlert),
+            (SoundNames.Gunfire, SoundEffects.Gunfire),
+            (SoundNames.BulletHit, SoundEffects.BulletHit),
+            (SoundNames.PressThud, SoundEffects.PressThud),
+            (SoundNames.Tap, SoundEffects.Tap),
+            (SoundNames.Door, SoundEffects.Door),
+            (SoundNames.GateOpen, SoundEffects.GateOpen),
+            (SoundNames.RadioChatter(0), static () => RadioChatter.Line(seed: 7001, syllables: 7, pitch: 118f)),
+            (SoundNames.RadioChatter(1), static () => RadioChatter.Line(seed: 7002, syllables: 10, pitch: 132f)),
+            (SoundNames.RadioChatter(2), static () => RadioChatter.Line(seed: 7003, syllables: 5, pitch: 104f)),
+            (SoundNames.Music, MusicLoop.Build),
+        ];
+        var clips = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => clips[i] = new AudioClip(recipes[i].Name, recipes[i].Make(), Synth.SampleRate));
+        return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
     }
+
+    public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);
 
     public AudioClip Clip(string name) =>
         _clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");

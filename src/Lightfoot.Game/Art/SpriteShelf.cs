@@ -36,6 +36,18 @@ internal sealed class SpriteShelf
         }
     }
 
+    /// <summary>One shelf holding what several painters put on theirs, in their order.</summary>
+    public static SpriteShelf Merge(IEnumerable<SpriteShelf> shelves)
+    {
+        var merged = new SpriteShelf();
+        foreach (var shelf in shelves)
+        {
+            foreach (var sprite in shelf.Sprites.Values) merged.Put(sprite);
+            foreach (var (name, border) in shelf.SliceBorders) merged.SliceBorders.Add(name, border);
+        }
+        return merged;
+    }
+
     private void Put(Sprite sprite)
     {
         if (!Sprites.TryAdd(sprite.Name, sprite)) throw new InvalidOperationException($"sprite '{sprite.Name}' painted twice");

@@ -21,11 +21,8 @@ public static class AnalyticsEvents
     /// <summary>The host reported one video of the three-video checkpoint unlock.</summary>
     public const string CallBack_VedioReward_X3 = "CallBack_VedioReward_X3";
 
-    public const string CallBackSplashAD = "CallBackSplashAD";
 
-    public const string CallBackBannerAD = "CallBackBannerAD";
 
-    public const string CallBackInterstialAD = "CallBackInterstialAD";
 
     /// <summary>A success moved the stage's unlock progress on: StageUnLockNum_1_7.</summary>
     public static string StageUnLockNum(int stage, int checkpoint) => $"StageUnLockNum_{stage}_{checkpoint}";

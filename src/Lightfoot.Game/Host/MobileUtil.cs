@@ -66,11 +66,11 @@ public sealed class MobileUtil : Singleton<MobileUtil>
         if (AdsAllowed()) bridge?.CallVedioRewardAd();
     }
 
-    public void CallBackSplashAd() => ReyunEvent(AnalyticsEvents.CallBackSplashAD);
+    public void CallBackSplashAd() => ReyunEvent(GameDefine.CallBackSplashAD);
 
-    public void CallBackBannerAd() => ReyunEvent(AnalyticsEvents.CallBackBannerAD);
+    public void CallBackBannerAd() => ReyunEvent(GameDefine.CallBackBannerAD);
 
-    public void CallBackInterstialAd() => ReyunEvent(AnalyticsEvents.CallBackInterstialAD);
+    public void CallBackInterstialAd() => ReyunEvent(GameDefine.CallBackInterstialAD);
 
     public void Call_BackPressed()
     {

@@ -73,6 +73,22 @@ public sealed class GameData : Component
     public void SetOptimumTimeData(float optimumTime, int stageNum, int checkpointNum) =>
         World.Prefs.SetFloat(PrefKeys.OptimumTime(stageNum, checkpointNum), optimumTime);
 
+    /// <summary>The sum of the best times of every checkpoint of stages 1 to 4, and how many of them have none yet.</summary>
+    public (float Seconds, int Untimed) BestTimesTotal()
+    {
+        var (seconds, untimed) = (0f, 0);
+        for (var stage = 1; stage <= Stages.LastStage; stage++)
+        {
+            for (var checkpoint = 1; checkpoint <= Stages.CheckpointCount(stage); checkpoint++)
+            {
+                var best = GetOptimumTimeData(stage, checkpoint);
+                if (best > 0f) seconds += best;
+                else untimed++;
+            }
+        }
+        return (seconds, untimed);
+    }
+
     /// <summary>Whole seconds as "mm:ss"; minutes keep growing past 99, and negative times show 00:00.</summary>
     public static string timeConversion(float time)
     {

@@ -29,6 +29,9 @@ public sealed partial class GameMenuManager : Component
     public Text UITime = null!;
     public Text thisTime = null!;
     public Text bestTime = null!;
+
+    /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
+    public GameObject? newBestTime;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -40,6 +43,9 @@ public sealed partial class GameMenuManager : Component
     public GameObject resurgencePanel = null!;
     public GameObject buffPanel = null!;
     public bool canResurgence;
+
+    // The timer and time scale a pause found under a result panel or the revive offer, given back by Continue.
+    private (bool StartTime, float TimeScale)? heldByPause;
 
     /// <summary>Raised when a level is cleared (an inner stage-2 part included) or fails for good.</summary>
     public static event Action<GameMenuManager, LevelEnd>? LevelEnded;
@@ -100,6 +106,7 @@ public sealed partial class GameMenuManager : Component
 
     public void IsPause()
     {
+        if (!pausePanel.ActiveSelf) heldByPause = (startTime, World.Time.TimeScale);
         startTime = false;
         JoyStick(false);
         World.Time.TimeScale = 0f;
@@ -107,10 +114,19 @@ public sealed partial class GameMenuManager : Component
         pausePanel.SetActive(true);
     }
 
+    /// <summary>Resumes the level; over a result panel or the revive offer it goes back to that panel as the pause found it.</summary>
     public void ContinueButton()
     {
         closeDialog(pausePanel);
         closeDialog(buffPanel);
+        var held = heldByPause;
+        heldByPause = null;
+        if (held is { } state && (failPanel.ActiveSelf || successPanel.ActiveSelf || resurgencePanel.ActiveSelf))
+        {
+            startTime = state.StartTime;
+            World.Time.TimeScale = state.TimeScale;
+            return;
+        }
         pauseButton.SetActive(true);
         World.Time.TimeScale = 1f;
         startTime = true;
@@ -169,6 +185,7 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
+        newBestTime?.SetActive(best <= 0f || uiTime < best);
         RecordUnlockProgress();
         prefs.Save();
         World.Time.TimeScale = 0f;

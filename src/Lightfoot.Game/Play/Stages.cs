@@ -18,6 +18,14 @@ public static partial class Stages
     /// <summary>Stage 2 plays checkpoints 1 to 10 in two parts and 11 to 18 in three; every other level is one scene.</summary>
     public static int PartCount(int stage, int checkpoint) => stage != 2 ? 1 : checkpoint <= 10 ? 2 : 3;
 
+    /// <summary>The stages whose checkpoints unlock one another; the game ends with the last checkpoint of the last of them.</summary>
+    public const int LastStage = 4;
+
+    /// <summary>How many level scenes stages 1 to 4 hold: one per checkpoint, stage 2's parts each counted.</summary>
+    public static int SceneCount => Enumerable.Range(1, LastStage).Sum(s => Enumerable.Range(1, CheckpointCount(s)).Sum(c => PartCount(s, c)));
+
+    public static bool IsLastLevel(int stage, int checkpoint) => stage == LastStage && checkpoint == CheckpointCount(LastStage);
+
     /// <summary>The level scene's name from 1-based numbers: S1-7, S4-6, S2-11-3.</summary>
     public static string LevelSceneName(int stage, int checkpoint, int part) =>
         stage == 2 ? $"S2-{checkpoint}-{part}" : $"S{stage}-{checkpoint}";

@@ -30,6 +30,7 @@ public static class MainMenuScene
         Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, SpriteNames.Button, Night, menu.ToSelectMenu);
 
         SoundSwitch(world, canvas, menu);
+        NickName(world, canvas);
         var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
         Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
@@ -63,6 +64,19 @@ public static class MainMenuScene
         var avatar = Centred(world, "Avatar", canvas, Vector2.Zero, new Vector2(170f, 150f), new Vector2(96f, 96f));
         Picture(avatar, SpriteNames.WalkFrame(2));
         avatar.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+    }
+
+    // The player's code name in the top left corner, with a die that draws a new one.
+    private static void NickName(World world, Transform canvas)
+    {
+        var plate = SceneUi.Rect(world, "NickName", canvas, new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(330f, 88f));
+        Picture(plate, SpriteNames.Panel);
+        Text(world, "Caption", plate.transform, new Vector2(0f, 1f), new Vector2(22f, -12f), new Vector2(220f, 22f), "CODE NAME", 17, GlyphDim).Alignment = TextAnchor.UpperLeft;
+        var name = Text(world, "Name", plate.transform, new Vector2(0f, 0f), new Vector2(22f, 10f), new Vector2(240f, 44f), "", 32, Gold);
+        name.Alignment = TextAnchor.LowerLeft;
+        var nick = plate.gameObject.AddComponent<PlayerNickName>();
+        nick.nickText = name;
+        RoundButton(world, "NewName", plate.transform, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), SpriteNames.IconRestart, nick.Roll, diameter: 64f);
     }
 
     private static void SoundSwitch(World world, Transform canvas, MenuManager menu)

@@ -4,6 +4,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Menus;
 
 namespace Lightfoot.Game.Screens;
@@ -34,7 +35,8 @@ public static class MenuParts
     private const float RoundButtonSize = 88f;
     private const float IconGap = 12f;
 
-    public static Sprite Picture(string name) => GameArt.Shared.Sprite(name);
+    /// <summary>A picture from the catalogue; the screens name only pictures it has.</summary>
+    public static Sprite Picture(string name) => ResourceLoader.Instance.LoadSprite(name) ?? throw new KeyNotFoundException($"no sprite named '{name}'");
 
     /// <summary>An image of a picture from the catalogue, not hit by the pointer unless <paramref name="hit"/>.</summary>
     public static Image Picture(RectTransform rect, string name, bool hit = false)
@@ -124,6 +126,8 @@ public static class MenuParts
         Picture(box, SpriteNames.Panel, hit: true);
         Text(world, "Title", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(boxSize.X - 40f, 60f), title, titleSize, titleColour);
         dialog = shade.gameObject;
+        // The dialog opened last covers any still showing, so a pause over a result panel is seen and reachable.
+        dialog.AddComponent<BringToFrontOnShow>();
         dialog.SetActive(false);
         return box;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Common;
 
 namespace Lightfoot.Game.Screens;
 
@@ -35,8 +36,8 @@ public static class SceneUi
     /// <summary>A rectangle covering its whole parent.</summary>
     public static RectTransform Fill(World world, string name, Transform parent)
     {
-        var rect = world.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.Stretch();
+        var rect = UiTools.CreateObject<RectTransform>(parent, name);
+        UtilsTool.checkGB(rect);
         return rect;
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Levels;
@@ -15,7 +16,11 @@ internal sealed class LevelsCommand
     public LevelsCommand(string levelsFolder)
     {
         var verify = new Command("verify", "Check each level's file and map, and replay its route to the exit through the game scene") { _names };
-        verify.SetAction(parsed => Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output));
+        verify.SetAction(parsed =>
+        {
+            GameArt.UseSizesOnly();
+            return Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output);
+        });
         var preview = new Command("preview", "Draw a level from above, with its hazards and route, as a PNG") { _level, _out };
         preview.SetAction(parsed => Preview(levelsFolder, parsed.GetValue(_level)!, parsed.GetValue(_out)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         Command = new Command("levels", "Check and draw the level files") { verify, preview };

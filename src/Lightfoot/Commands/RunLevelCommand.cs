@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Lightfoot.Engine.Storage;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Host;
@@ -15,6 +16,7 @@ internal sealed class RunLevelCommand
 {
     private readonly Argument<string> _level = new("level") { Description = "A level name such as S1-7, or a level file", HelpName = "NAME|FILE" };
     private readonly Option<string?> _as = new("--as") { Description = $"The level a FILE is played in place of (default {LevelRunRequest.DefaultStandIn})", HelpName = "NAME" };
+    private readonly Option<int> _route = Counted(new Option<int>("--route") { Description = "Which of the level's routes to follow, from 1", HelpName = "N", DefaultValueFactory = _ => 1 });
     private readonly Option<bool> _idle = new("--idle") { Description = "Stand still instead of following the level's route" };
     private readonly Option<float> _seconds = Positive(new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds });
     private readonly Option<string> _dataDir = SharedOptions.DataDir();
@@ -26,7 +28,7 @@ internal sealed class RunLevelCommand
     {
         Command = new Command("run-level", "Play one level headless and print the outcome: success, fail or timeout")
         {
-            _level, _as, _idle, _seconds, _dataDir, _json, _flavour, _channel,
+            _level, _as, _route, _idle, _seconds, _dataDir, _json, _flavour, _channel,
         };
         Command.SetAction(Run);
     }
@@ -39,6 +41,7 @@ internal sealed class RunLevelCommand
         {
             Level = parsed.GetValue(_level)!,
             As = parsed.GetValue(_as),
+            Route = parsed.GetValue(_route),
             Idle = parsed.GetValue(_idle),
             Seconds = parsed.GetValue(_seconds),
             DataFolder = parsed.GetValue(_dataDir),
@@ -57,6 +60,7 @@ internal sealed class RunLevelCommand
             return 1;
         }
         LevelRunResult result;
+        GameArt.UseSizesOnly();
         try
         {
             result = LevelRunner.Run(request);
@@ -74,6 +78,15 @@ internal sealed class RunLevelCommand
         foreach (var line in result.Log) output.WriteLine(line);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
         return 0;
+    }
+
+    private static Option<int> Counted(Option<int> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1) result.AddError($"{option.Name} must be at least 1.");
+        });
+        return option;
     }
 
     private static Option<float> Positive(Option<float> option)

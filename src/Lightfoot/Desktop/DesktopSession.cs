@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -14,7 +15,10 @@ namespace Lightfoot.Desktop;
 /// <summary>One run of the game in a window: the frame loop with the Raylib backends.</summary>
 internal static class DesktopSession
 {
-    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
+    private static readonly string FontPath = UtilsTool.StreamingPath + "fonts/DejaVuSans.ttf";
+
+    /// <summary>Draws the Chinese nicknames; without it they show as question marks, and the game goes on.</summary>
+    private static readonly string CjkFontPath = UtilsTool.StreamingPath + "fonts/DroidSansFallback-GB2312.ttf";
 
     public static int Run(PlaySettings settings)
     {
@@ -27,12 +31,14 @@ internal static class DesktopSession
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
-        using var font = new UiFont(FontPath);
+        using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
         world.UI.TextMeasurer = font;
-        world.Input.Backend = new RaylibInput(window);
+        var input = new RaylibInput(window);
+        if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
+        world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
         RemoteKeys.Start(world);
@@ -40,6 +46,7 @@ internal static class DesktopSession
         world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
+        var pacer = new FramePacer(FramePacer.ChooseRate(world.Prefs.GetInt(PrefKeys.FrameCap), window.RefreshRate));
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
@@ -56,6 +63,7 @@ internal static class DesktopSession
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
+            pacer.FrameShown();
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
         if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);

@@ -9,7 +9,9 @@ namespace Lightfoot.Rendering;
 /// <summary>
 /// The bundled DejaVu Sans, rasterised at a ladder of pixel sizes on first use. Text is drawn from the
 /// smallest size at least as large as asked and scaled down a little, so it stays crisp at every scale.
-/// Measuring uses the same glyph advances as drawing, so layout and pixels agree.
+/// Measuring uses the same glyph advances as drawing, so layout and pixels agree. A line with a character
+/// DejaVu lacks (a Chinese nickname) is drawn in the CJK font instead, rasterised only for the characters
+/// such lines have used so far.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
@@ -18,19 +20,25 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>Latin with its accents, punctuation, the euro, arrows and a few symbols the menus use.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    private static readonly HashSet<int> Latin = [.. Codepoints];
+
     private readonly string _path;
+    private readonly string? _cjkPath;
     private readonly Face?[] _faces = new Face?[Sizes.Length];
+    private readonly Face?[] _cjkFaces = new Face?[Sizes.Length];
+    private readonly SortedSet<int> _cjkCodepoints = [.. Enumerable.Range(0x20, 0x7E - 0x20 + 1)];
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = [];
 
-    public UiFont(string path)
+    public UiFont(string path, string? cjkPath = null)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("The UI font is missing.", path);
         _path = path;
+        _cjkPath = cjkPath is not null && File.Exists(cjkPath) ? cjkPath : null;
     }
 
     public float MeasureWidth(ReadOnlySpan<char> line, float fontSize)
     {
-        var face = FaceFor(fontSize);
+        var face = FaceFor(fontSize, line);
         var width = 0f;
         for (var i = 0; i < line.Length; i++)
         {
@@ -44,7 +52,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>Draws one line with its top left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
     {
-        var face = FaceFor(fontSize);
+        var face = FaceFor(fontSize, text);
         // PERF: labels keep their strings from frame to frame; their UTF-8 bytes are made once per string.
         var bytes = _utf8.GetValue(text, static t => Encoding.UTF8.GetBytes(t + "\0"));
         fixed (byte* p = bytes) Raylib.DrawTextEx(face.Font, (sbyte*)p, topLeft, fontSize, 0f, color);
@@ -52,17 +60,41 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var face in _faces)
+        foreach (var face in _faces.Concat(_cjkFaces))
         {
             if (face is not null) Raylib.UnloadFont(face.Font);
         }
     }
 
-    private Face FaceFor(float fontSize)
+    private Face FaceFor(float fontSize, ReadOnlySpan<char> line)
     {
         var i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < fontSize) i++;
-        return _faces[i] ??= Face.Load(_path, Sizes[i]);
+        if (_cjkPath is null || !NeedsCjk(line)) return _faces[i] ??= Face.Load(_path, Sizes[i], Codepoints);
+        // A character not rasterised yet makes every CJK size start again with the larger set.
+        var grew = false;
+        foreach (var rune in line.EnumerateRunes()) grew |= _cjkCodepoints.Add(rune.Value);
+        if (grew) DropCjkFaces();
+        return _cjkFaces[i] ??= Face.Load(_cjkPath, Sizes[i], [.. _cjkCodepoints]);
+    }
+
+    private static bool NeedsCjk(ReadOnlySpan<char> line)
+    {
+        // PERF: most lines are plain ASCII; the set is asked only past it.
+        foreach (var c in line)
+        {
+            if (c >= 0x80 && !char.IsSurrogate(c) && !Latin.Contains(c)) return true;
+        }
+        return false;
+    }
+
+    private void DropCjkFaces()
+    {
+        for (var i = 0; i < _cjkFaces.Length; i++)
+        {
+            if (_cjkFaces[i] is { } face) Raylib.UnloadFont(face.Font);
+            _cjkFaces[i] = null;
+        }
     }
 
     private static int[] BuildCodepoints()
@@ -96,9 +128,9 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
         public int Size { get; }
 
-        public static Face Load(string path, int size)
+        public static Face Load(string path, int size, int[] codepoints)
         {
-            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             var face = new Face(font, size);
             // Raylib advances by the glyph's advance, or by its box when the advance is 0.

@@ -68,4 +68,46 @@ public sealed class HitTestTests : UIFixture
         Canvas.enabled = false;
         Assert.Null(World.UI.ElementAt(new Vector2(400, 300)));
     }
+
+    [Theory]
+    [InlineData("ab", "b")]
+    [InlineData("ba", "a")]
+    [InlineData("bab", "b")]
+    public void A_panel_brought_to_the_front_when_shown_covers_those_shown_before_it(string shown, string top)
+    {
+        var panels = new Dictionary<char, GameObject>();
+        foreach (var name in "ab")
+        {
+            var panel = Panel(name.ToString(), Vector2.Zero, new Vector2(200, 100)).gameObject;
+            panel.AddComponent<BringToFrontOnShow>();
+            panel.SetActive(false);
+            panels[name] = panel;
+        }
+        Frame();
+
+        // A panel shown again is hidden first, as a dialog closed and opened again would be.
+        foreach (var name in shown)
+        {
+            panels[name].SetActive(false);
+            panels[name].SetActive(true);
+        }
+
+        Assert.Equal(top, World.UI.ElementAt(new Vector2(400, 300))?.Name);
+        Assert.Equal(top, World.UI.BuildDrawList().Items[^1].Source.name);
+    }
+
+    [Fact]
+    public void Showing_a_parent_shows_every_child_that_brings_itself_to_the_front()
+    {
+        var window = Rect("window", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var names = new[] { "a", "b", "c" };
+        foreach (var name in names) Panel(name, Vector2.Zero, new Vector2(200, 100), window.transform).gameObject.AddComponent<BringToFrontOnShow>();
+        window.gameObject.SetActive(false);
+        Frame();
+
+        window.gameObject.SetActive(true);
+
+        Assert.All(window.transform.Children, static c => Assert.True(c.GameObject.ActiveInHierarchy));
+        Assert.Equal(names.Length, window.transform.ChildCount);
+    }
 }

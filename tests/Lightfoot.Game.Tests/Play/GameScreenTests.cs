@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Input;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Tests.Play;
@@ -53,6 +54,49 @@ public class GameScreenTests
         Tap(game, Key(Show(game.Manager, panel), "Levels"));
 
         Assert.NotNull(game.World.Find("SelectionMarker"));
+    }
+
+    [Theory]
+    [InlineData("buff", false, true, 1f)]
+    [InlineData("revive", true, true, 1f)]
+    [InlineData("fail", true, false, 0f)]
+    [InlineData("fail over buff", true, false, 0f)]
+    [InlineData("success", true, false, 0f)]
+    public void Escape_over_a_panel_shows_the_pause_panel_on_top_and_continue_goes_back_to_that_panel(string shown, bool stays, bool timerRuns, float timeScale)
+    {
+        using var game = new GameSceneRun("S1-1", "S1-2");
+        game.World.Input.SetScreenSize(1280, 800);
+        MobileUtil.Instance.packageType = shown is "buff" or "revive" or "fail over buff" ? PackageType.AD : PackageType.WHITE;
+        var manager = game.Open();
+        game.Run.Frames(1);
+        var panel = shown switch
+        {
+            "buff" => manager.buffPanel,
+            "revive" => Shown(manager.resurgencePanel, () => { manager.ContinueButton(); manager.IsFail(); }),
+            "success" => Shown(manager.successPanel, manager.IsSuccess),
+            "fail over buff" => Shown(manager.failPanel, () => { manager.IsFail(); manager.IsFail(); }),
+            _ => Shown(manager.failPanel, manager.IsFail),
+        };
+        Assert.True(panel.ActiveSelf);
+
+        game.World.Input.Tap(Engine.Input.Key.Escape);
+        game.Run.Frames(2);
+        var continueKey = Key(manager.pausePanel, "Continue");
+        var onTop = game.World.UI.ElementAt(RectTransform.Of(continueKey).ScreenRect.Center);
+        Tap(game, continueKey);
+
+        Assert.True(onTop is not null && onTop.Transform.IsChildOf(continueKey.Transform), $"'{onTop?.Name}' covers the pause panel over the {shown} panel");
+        Assert.False(manager.pausePanel.ActiveSelf);
+        Assert.Equal(stays, panel.ActiveSelf);
+        Assert.Equal((timerRuns, timeScale), (manager.startTime, game.World.Time.TimeScale));
+        Assert.Equal(!stays, manager.pauseButton.ActiveSelf);
+        Assert.Equal(!stays, manager.myJoyStickController.ActiveSelf);
+    }
+
+    private static GameObject Shown(GameObject panel, Action show)
+    {
+        show();
+        return panel;
     }
 
     private static GameSceneRun Open(int width, int height)

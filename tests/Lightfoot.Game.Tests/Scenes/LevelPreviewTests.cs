@@ -49,4 +49,19 @@ public sealed class LevelPreviewTests
         Near(Color.FromHex("#F4F6FA"), At(picture, 3.5f, 1.5f));
         Near(Color.FromHex("#F4F6FA"), At(picture, 5.5f, 2f));
     }
+
+    [Fact]
+    public void A_second_route_is_drawn_in_blue_under_the_first()
+    {
+        var text = Level[..Level.IndexOf("route:", StringComparison.Ordinal)] + """
+            routes:
+              - - to: [5.5, 1.5]
+                - to: [5.5, 2.5]
+              - - to: [4.5, 2.5]
+            """;
+        var picture = LevelPreview.Draw(LevelReader.Parse(text, "preview.yaml", "S1-1"));
+
+        Near(Color.FromHex("#F4F6FA"), At(picture, 3.5f, 2f));
+        Near(Color.FromHex("#7FB2FF"), At(picture, 2.5f, 2.5f));
+    }
 }

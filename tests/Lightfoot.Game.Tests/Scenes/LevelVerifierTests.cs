@@ -39,6 +39,22 @@ public sealed class LevelVerifierTests : IDisposable
     }
 
     [Fact]
+    public void Every_route_of_a_level_is_replayed_and_each_must_reach_the_exit()
+    {
+        const string Routes = "routes:\n  - - to: [8.5, 1.5]\n  - - wait: 1\n    - to: [8.5, 1.5]\n";
+        Level("S1-1", Corridor + Routes);
+        Level("S1-2", Corridor + Routes + "  - - to: [5.5, 1.5]\n");
+
+        var verdicts = LevelVerifier.Verify(_folder.Path, [], seconds: 4f);
+
+        Assert.Equal(
+        [
+            "S1-1  ok  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames)",
+            "S1-2  FAILED  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames); route 3: timeout at 00:04 (241 frames): route 3 does not reach an exit door",
+        ], verdicts.Select(v => v.Line));
+    }
+
+    [Fact]
     public void Named_levels_are_checked_alone_and_a_missing_one_fails()
     {
         Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");

@@ -12,14 +12,15 @@ public sealed class RunLevelCommandTests : IDisposable
     [Fact]
     public void Every_option_reaches_the_request()
     {
-        var request = _runLevel.Read(_runLevel.Command.Parse("draft.yaml --as S2-5-1 --idle --seconds 30 --data-dir /tmp/lf --json"));
+        var request = _runLevel.Read(_runLevel.Command.Parse("draft.yaml --as S2-5-1 --route 2 --idle --seconds 30 --data-dir /tmp/lf --json"));
 
-        Assert.Equal(("draft.yaml", "S2-5-1", true, 30f, "/tmp/lf"), (request.Level, request.As, request.Idle, request.Seconds, request.DataFolder));
+        Assert.Equal(("draft.yaml", "S2-5-1", 2, true, 30f, "/tmp/lf"), (request.Level, request.As, request.Route, request.Idle, request.Seconds, request.DataFolder));
         Assert.Null(request.Prepare);
     }
 
     [Theory]
     [InlineData("S1-1 --seconds 0", "--seconds must be more than 0.")]
+    [InlineData("S1-1 --route 0", "--route must be at least 1.")]
     [InlineData("S1-1 --flavour PURPLE", null)]
     [InlineData("", null)]
     public void Bad_command_lines_are_refused(string args, string? error)

@@ -13,14 +13,26 @@ internal sealed class Canvas
     private const int Block = 16;
     private const int SmallestRegion = 2;
 
-    private readonly Vector4[] _pixels;
+    [ThreadStatic]
+    private static bool t_sketching;
 
+    private readonly Vector4[] _pixels;
+    private readonly bool _sketch;
+
+    /// <summary>A clear canvas; within <see cref="Sketching"/>, a sketch that keeps its size and paints nothing.</summary>
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        _sketch = t_sketching;
+        _pixels = _sketch ? [] : new Vector4[width * height];
     }
+
+    /// <summary>
+    /// Until disposed, canvases made on this thread are sketches: pictures for runs that never draw keep
+    /// their names and sizes without the cost of painting them.
+    /// </summary>
+    public static IDisposable Sketching() => new SketchScope();
 
     public int Width { get; }
 
@@ -39,6 +51,7 @@ internal sealed class Canvas
     // A solid colour is passed without a paint function: one less call per pixel.
     private void Fill(Shape shape, Func<Vector2, Color>? paint, Color color, float softness)
     {
+        if (_sketch) return;
         var b = shape.Bounds.Grow(softness).Intersect(new Bounds(0, 0, Width, Height));
         var x0 = Math.Max(0, (int)MathF.Floor(b.MinX));
         var y0 = Math.Max(0, (int)MathF.Floor(b.MinY));
@@ -99,6 +112,7 @@ internal sealed class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Paint(Func<Vector2, Color> paint)
     {
+        if (_sketch) return;
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++) Blend(x, y, paint(new Vector2(x + 0.5f, y + 0.5f)), 1f);
@@ -145,6 +159,7 @@ internal sealed class Canvas
     /// <summary>Copies another canvas onto this one with its bottom-left corner at (x, y).</summary>
     public void Stamp(Canvas source, int x, int y)
     {
+        if (_sketch || source._sketch) return;
         for (var sy = 0; sy < source.Height; sy++)
         {
             var ty = y + sy;
@@ -163,6 +178,7 @@ internal sealed class Canvas
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(Width, Height, name);
+        if (_sketch) return texture;
         var target = texture.Pixels;
         for (var i = 0; i < _pixels.Length; i++)
         {
@@ -186,4 +202,13 @@ internal sealed class Canvas
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
+
+    private sealed class SketchScope : IDisposable
+    {
+        private readonly bool _outer = t_sketching;
+
+        public SketchScope() => t_sketching = true;
+
+        public void Dispose() => t_sketching = _outer;
+    }
 }

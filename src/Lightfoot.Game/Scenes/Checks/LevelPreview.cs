@@ -10,8 +10,9 @@ namespace Lightfoot.Game.Scenes.Checks;
 
 /// <summary>
 /// A top-down picture of a level for reviewing it: the map's floor and walls, keys, exit doors and the
-/// start, the listed objects where they are placed (lines for beams, walls and paths), and the route as a
-/// line from the start through its points, with a ring where it waits. North is up.
+/// start, the listed objects where they are placed (lines for beams, walls and paths), and each route as a
+/// line from the start through its points, with a ring where it waits: the first in white, any others in
+/// blue. North is up.
 /// </summary>
 public static class LevelPreview
 {
@@ -20,6 +21,7 @@ public static class LevelPreview
 
     private static readonly Color Background = Color.FromHex("#10141C");
     private static readonly Color Route = Color.FromHex("#F4F6FA");
+    private static readonly Color OtherRoute = Color.FromHex("#7FB2FF");
     private static readonly Color Other = Color.FromHex("#D8DEE9");
 
     // Each kind of object in the colour the game paints it.
@@ -49,7 +51,9 @@ public static class LevelPreview
         foreach (var entry in level.Objects) Entry(canvas, entry);
         foreach (var cell in map.CellsOf(LevelMap.Key)) Key(canvas, map.Centre(cell));
         foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(canvas, map.Centre(cell));
-        WalkedRoute(canvas, map.Centre(map.Start), level.Route);
+        // The other ways through go under the first, the one whose time is the par.
+        foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
+        WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
         var start = Pixel(map.Centre(map.Start));
         canvas.Inked(Circle(start.X, start.Y, 0.3f * PixelsPerCell), Palette.AvatarTrim);
         return canvas.ToTexture("preview " + level.Name);
@@ -97,7 +101,7 @@ public static class LevelPreview
         if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, entry.Number("yaw", float.NaN));
     }
 
-    private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route)
+    private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route, Color colour)
     {
         var at = start;
         foreach (var step in route)
@@ -105,13 +109,13 @@ public static class LevelPreview
             switch (step)
             {
                 case WalkTo walk:
-                    Segment(canvas, at, walk.Point, Route, 2.5f);
-                    Dot(canvas, walk.Point, Route, 3.5f);
+                    Segment(canvas, at, walk.Point, colour, 2.5f);
+                    Dot(canvas, walk.Point, colour, 3.5f);
                     at = walk.Point;
                     break;
                 case WaitFor:
                     var p = Pixel(at);
-                    canvas.Fill(Ring(p.X, p.Y, 8f, 2f), Route);
+                    canvas.Fill(Ring(p.X, p.Y, 8f, 2f), colour);
                     break;
             }
         }

@@ -4,25 +4,27 @@ using Lightfoot.Game.Scenes.Runs;
 
 namespace Lightfoot.Game.Scenes.Checks;
 
-/// <summary>What the check found for one level: the outcome of its route, when it got that far, and what is wrong.</summary>
-public sealed record LevelVerdict(string Name, LevelRunResult? Run, IReadOnlyList<string> Problems)
+/// <summary>What the check found for one level: the outcome of each route, when it got that far, and what is wrong.</summary>
+public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Runs, IReadOnlyList<string> Problems)
 {
     public bool Passed => Problems.Count == 0;
 
-    /// <summary>One line: the name, the route's outcome and the level time it ended at, then any problems.</summary>
+    /// <summary>One line: the name, each route's outcome and the level time it ended at, then any problems.</summary>
     public string Line
     {
         get
         {
-            var outcome = Run is null ? "not run" : $"{Run.OutcomeName} at {GameData.timeConversion(Run.Seconds)} ({Run.Frames} frames)";
+            var outcome = Runs.Count == 0 ? "not run" : string.Join("; ", Runs.Select((run, i) => (i == 0 ? "" : $"route {i + 1}: ") + Outcome(run)));
             return Passed ? $"{Name}  ok  {outcome}" : $"{Name}  FAILED  {outcome}: {string.Join("; ", Problems)}";
         }
     }
+
+    private static string Outcome(LevelRunResult run) => $"{run.OutcomeName} at {GameData.timeConversion(run.Seconds)} ({run.Frames} frames)";
 }
 
 /// <summary>
 /// The check every shipped level must pass: the file reads, the start reaches every key and an exit door
-/// through open cells, and the level's route, replayed through the real game scene, ends at the exit.
+/// through open cells, and each of the level's routes, replayed through the real game scene, ends at the exit.
 /// </summary>
 public static class LevelVerifier
 {
@@ -36,7 +38,7 @@ public static class LevelVerifier
     private static LevelVerdict VerifyOne(string folder, string name, float seconds)
     {
         var path = Path.Combine(folder, name + ".yaml");
-        if (!File.Exists(path)) return new LevelVerdict(name, null, [$"there is no level file {LevelRegistry.ContentFolder}/{name}.yaml"]);
+        if (!File.Exists(path)) return new LevelVerdict(name, [], [$"there is no level file {LevelRegistry.ContentFolder}/{name}.yaml"]);
         LevelFile level;
         try
         {
@@ -44,23 +46,30 @@ public static class LevelVerifier
         }
         catch (LevelFormatException e)
         {
-            return new LevelVerdict(name, null, [e.Message]);
+            return new LevelVerdict(name, [], [e.Message]);
         }
         var problems = new List<string>(MapReachability.Problems(level.Map));
-        if (level.Route.Count == 0) problems.Add("the level has no route");
-        if (problems.Count > 0) return new LevelVerdict(name, null, problems);
+        if (level.Routes.Count == 0) problems.Add("the level has no route");
+        if (problems.Count > 0) return new LevelVerdict(name, [], problems);
 
-        LevelRunResult run;
-        try
+        var runs = new List<LevelRunResult>();
+        for (var number = 1; number <= level.Routes.Count; number++)
         {
-            run = LevelRunner.Run(new LevelRunRequest { Level = name, LevelsFolder = folder, Seconds = seconds });
+            LevelRunResult run;
+            try
+            {
+                run = LevelRunner.Run(new LevelRunRequest { Level = name, LevelsFolder = folder, Seconds = seconds, Route = number });
+            }
+            catch (LevelRunException e)
+            {
+                return new LevelVerdict(name, runs, [e.Message]);
+            }
+            runs.Add(run);
+            // A single route is "the route"; among several each is named by its number.
+            var which = level.Routes.Count == 1 ? "the route" : $"route {number}";
+            if (run.Outcome != LevelOutcome.Success)
+                problems.Add(run.Outcome == LevelOutcome.Fail ? $"{which} gets the avatar caught" : $"{which} does not reach an exit door");
         }
-        catch (LevelRunException e)
-        {
-            return new LevelVerdict(name, null, [e.Message]);
-        }
-        if (run.Outcome != LevelOutcome.Success)
-            problems.Add(run.Outcome == LevelOutcome.Fail ? "the route gets the avatar caught" : "the route does not reach an exit door");
-        return new LevelVerdict(name, run, problems);
+        return new LevelVerdict(name, runs, problems);
     }
 }

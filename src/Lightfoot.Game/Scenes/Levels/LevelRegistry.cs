@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Screens;
 
@@ -13,7 +14,7 @@ public static class LevelRegistry
     public const string ContentFolder = "content/levels";
 
     /// <summary>The levels shipped beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string DefaultFolder => UtilsTool.StreamingPath + "levels";
 
     /// <summary>Registers the folder's levels after the menus, in stage, checkpoint and part order; returns their names.</summary>
     public static IReadOnlyList<string> RegisterAll(SceneManager scenes, string folder, string displayFolder = ContentFolder)
@@ -33,7 +34,7 @@ public static class LevelRegistry
 
     /// <summary>Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name.</summary>
     public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>
-        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Parse(File.ReadAllText(path), displayPath, name)));
+        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Read(path, displayPath, name)));
 
     // S1-2 before S1-10, stage 2's parts in order; other names come last, alphabetically.
     private static (int, int, int, int, string) PlayOrder(string name) =>

@@ -18,6 +18,9 @@ public sealed record LevelRunRequest
     /// <summary>Leave the joystick alone instead of following the level's route.</summary>
     public bool Idle { get; init; }
 
+    /// <summary>Which of the level's routes to follow, from 1; a level without that route leaves the avatar standing.</summary>
+    public int Route { get; init; } = 1;
+
     /// <summary>The most level time the run may take before it counts as a timeout.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
 

@@ -31,7 +31,7 @@ public static class LevelRunner
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
             LevelChoice.Store(world, name);
-            return Play(world, name, request.Seconds, !request.Idle, lines);
+            return Play(world, name, request.Seconds, request.Idle ? null : request.Route, lines);
         }
         finally
         {
@@ -50,10 +50,6 @@ public static class LevelRunner
         {
             throw new LevelRunException(e.Message);
         }
-        catch (IOException e)
-        {
-            throw new LevelRunException($"{request.Level}: {e.Message}");
-        }
         var index = scenes.IsRegistered(name)
             ? scenes.BuildIndexOf(name)
             : Math.Max(BuildOrder.FirstLevel, scenes.RegisteredNames.Max(scenes.BuildIndexOf) + 1);
@@ -61,7 +57,7 @@ public static class LevelRunner
         return name;
     }
 
-    private static LevelRunResult Play(World world, string name, float limit, bool followRoute, List<string> lines)
+    private static LevelRunResult Play(World world, string name, float limit, int? route, List<string> lines)
     {
         (LevelEnd End, float Seconds)? ended = null;
         string? loadFailure = null;
@@ -72,7 +68,7 @@ public static class LevelRunner
         try
         {
             world.Scenes.LoadNow(GameData.GameMenuSceneName);
-            if (followRoute) world.CreateObject("RoutePlayer").AddComponent<RoutePlayer>();
+            if (route is { } number) world.CreateObject("RoutePlayer").AddComponent<RoutePlayer>().routeNumber = number;
             // A level whose timer stands still (paused, or waiting on a host that never answers) still ends.
             var maxFrames = 2L * (long)MathF.Ceiling(limit / FrameSeconds) + 600;
             long frames = 0;

@@ -49,12 +49,47 @@ public class LevelReaderTests
     }
 
     [Fact]
+    public void Routes_list_the_ways_through_in_order_and_the_first_is_the_route()
+    {
+        var text = Good[..Good.IndexOf("route:", StringComparison.Ordinal)] + """
+            routes:
+              - - to: [3.5, 1.5]
+                - wait: 2
+              # the long way round
+              - - to: [3.5, 2.5]
+            """;
+
+        var level = LevelReader.Parse(text, File, "S1-7");
+
+        Assert.Equal([2, 1], level.Routes.Select(r => r.Count));
+        Assert.Same(level.Routes[0], level.Route);
+        Assert.Equal(new PlanePoint(3.5f, 2.5f), Assert.IsType<WalkTo>(level.Routes[1].Single()).Point);
+        Assert.Equal(new SourceSpot(File, 17, 7), level.Routes[1][0].Spot);
+    }
+
+    [Fact]
+    public void A_route_may_open_by_taking_the_start_buff()
+    {
+        var text = Good[..Good.IndexOf("route:", StringComparison.Ordinal)] + """
+            route:
+              - accept: buff
+              - to: [3.5, 1.5]
+            """;
+
+        var level = LevelReader.Parse(text, File, "S1-7");
+
+        Assert.IsType<AcceptBuff>(level.Route[0]);
+        Assert.IsType<WalkTo>(level.Route[1]);
+    }
+
+    [Fact]
     public void Without_a_camera_section_the_camera_follows_over_the_whole_map()
     {
         var level = LevelReader.Parse("title: T\nmap: |\n  P.E\n", File, "S1-7");
 
         Assert.Equal(new CameraSettings(CameraSettings.DefaultHeight, true, new LevelBounds(0f, 3f, 0f, 1f)), level.Camera);
         Assert.Empty(level.Objects);
+        Assert.Empty(level.Routes);
         Assert.Empty(level.Route);
     }
 
@@ -99,6 +134,13 @@ public class LevelReaderTests
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - go: [2, 0.5]\n", "5:5: unknown route step 'go' (did you mean 'to'?)")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - {to: [2, 0.5], wait: 1}\n", "5:20: a route step does one thing; start the next step with '-'")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: -1\n", "5:11: 'wait' in route must be at least 0")]
+    [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - accept: revive\n", "5:13: 'accept' in route takes 'buff'")]
+    [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: 1\n  - accept: buff\n", "6:5: 'accept: buff' can only be a route's first step: the offer comes as the level starts")]
+    [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: 1\nroutes:\n  - - wait: 1\n", "6:1: a level has 'route' or 'routes', not both (the other is at 4:1)")]
+    [InlineData("title: T\nmap: |\n  P.E\nroutes: []\n", "4:9: 'routes' needs at least one route")]
+    [InlineData("title: T\nmap: |\n  P.E\nroutes:\n  - - wait: 1\n  - []\n", "6:5: each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'")]
+    [InlineData("title: T\nmap: |\n  P.E\nroutes:\n  - to: [2, 0.5]\n", "5:5: each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'")]
+    [InlineData("title: T\nmap: |\n  P.E\nroutes:\n  - - wait: 1\n  - - to: [9, 0.5]\n", "6:11: [9, 0.5] lies outside the 3x1 map")]
     [InlineData("title: T\ntitle: U\nmap: |\n  P.E\n", "2:1: Duplicate key title")]
     [InlineData("title: T\nmap: |\n  P.E\nobjects: [{type: key, at: [1, 0.5]}\n", "5:1: While parsing a flow sequence, did not find expected ',' or ']'.")]
     public void Files_that_break_the_format_are_refused_at_the_place_of_the_fault(string text, string expected)
