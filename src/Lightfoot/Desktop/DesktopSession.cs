@@ -43,8 +43,9 @@ internal static class DesktopSession
         world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
+        RemoteKeys.Start(world);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
-        world.Scenes.LoadNow(FirstScene(world, settings.Level));
+        world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
         var pacer = new FramePacer(FramePacer.ChooseRate(world.Prefs.GetInt(PrefKeys.FrameCap), window.RefreshRate));
