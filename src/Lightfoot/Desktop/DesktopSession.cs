@@ -42,10 +42,12 @@ internal static class DesktopSession
         world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
+        RemoteKeys.Start(world);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
-        world.Scenes.LoadNow(FirstScene(world, settings.Level));
+        world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
+        var pacer = new FramePacer(FramePacer.ChooseRate(world.Prefs.GetInt(PrefKeys.FrameCap), window.RefreshRate));
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
@@ -62,6 +64,7 @@ internal static class DesktopSession
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
+            pacer.FrameShown();
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
         if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);
