@@ -21,6 +21,7 @@ public static class LoadingScene
     public static void Build(World world)
     {
         world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
         Music(world);
 
         var canvas = MenuParts.Canvas(world);
