@@ -66,6 +66,7 @@ public static class SpriteNames
     public const string RingTrack = "ring_track";
     public const string JoystickBase = "joystick_base";
     public const string JoystickKnob = "joystick_knob";
+    public const string FocusFrame = "focus_frame";
 
     // Icons: light glyphs on clear ground, tinted by the image colour where needed
     public const string IconPause = "icon_pause";

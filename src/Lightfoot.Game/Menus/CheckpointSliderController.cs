@@ -153,6 +153,12 @@ public sealed class CheckpointSliderController : SnapPager
         t.GetChild(1).GameObject.SetActive(face == Face.Next);
         t.GetChild(2).GameObject.SetActive(face == Face.Locked);
         t.GetChild(3).GameObject.SetActive(face == Face.Cleared);
+        // The checkpoint to play next pulses, so the eye finds it among the cleared ones.
+        if (t.GetChild(1).GameObject.GetComponent<SelectiveFlicker>() is { } pulse)
+        {
+            if (face == Face.Next) pulse.flicker();
+            else if (pulse.isShow) pulse.noFlicker();
+        }
     }
 
     private GameObject AddVideoButton(GameObject entry, GameObject template, string name)

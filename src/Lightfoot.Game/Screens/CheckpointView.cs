@@ -101,6 +101,10 @@ internal static class CheckpointView
         var next = Face(world, entry.transform, "Next", SpriteNames.CheckpointNext);
         Text(world, "Number", next, Middle, new Vector2(0f, 14f), new Vector2(120f, 64f), number, 56, Glyph);
         Text(world, "Play", next, Middle, new Vector2(0f, -44f), new Vector2(120f, 26f), "PLAY", 22, Glyph);
+        var pulse = next.GameObject.AddComponent<SelectiveFlicker>();
+        pulse.flickerTime = 0.6f;
+        pulse.flickerAlpha = 0.7f;
+        pulse.flickerScale = 1.07f;
         Play(next, manager, index);
 
         var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Lightfoot.Desktop;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Commands;
 
@@ -17,6 +18,7 @@ internal sealed class PlayCommand
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
     private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
+    private readonly Option<string?> _scene = SceneOption();
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
     private readonly Option<string> _channel = SharedOptions.Channel();
 
@@ -24,7 +26,7 @@ internal sealed class PlayCommand
     {
         Command = new RootCommand("Lightfoot: a top-down stealth escape game")
         {
-            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _flavour, _channel,
+            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _scene, _flavour, _channel,
         };
         Command.SetAction(Run);
     }
@@ -42,6 +44,7 @@ internal sealed class PlayCommand
         Fullscreen = parsed.GetValue(_fullscreen),
         Stats = parsed.GetValue(_stats),
         Level = parsed.GetValue(_level),
+        Scene = parsed.GetValue(_scene),
         Flavour = parsed.GetValue(_flavour),
         Channel = parsed.GetValue(_channel)!,
     };
@@ -55,6 +58,17 @@ internal sealed class PlayCommand
             return 1;
         }
         return DesktopSession.Run(settings);
+    }
+
+    private static Option<string?> SceneOption()
+    {
+        var option = new Option<string?>("--scene")
+        {
+            Description = "Open a diagnostic screen instead of the menus: " + string.Join(", ", GameScenes.DiagnosticScenes),
+            HelpName = "NAME",
+        };
+        option.AcceptOnlyFromAmong(GameScenes.DiagnosticScenes);
+        return option;
     }
 
     private static Option<int?> Positive(Option<int?> option)

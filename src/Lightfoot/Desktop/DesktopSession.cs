@@ -36,13 +36,17 @@ internal static class DesktopSession
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
         world.UI.TextMeasurer = font;
-        world.Input.Backend = new RaylibInput(window);
+        var input = new RaylibInput(window);
+        if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
+        world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
+        RemoteKeys.Start(world);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
-        world.Scenes.LoadNow(FirstScene(world, settings.Level));
+        world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
+        var pacer = new FramePacer(FramePacer.ChooseRate(world.Prefs.GetInt(PrefKeys.FrameCap), window.RefreshRate));
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
@@ -59,6 +63,7 @@ internal static class DesktopSession
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
+            pacer.FrameShown();
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
         if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);

@@ -26,8 +26,12 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>The refresh rate of the monitor the window is on; 0 when the display does not say.</summary>
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
     public static GameWindow Open(PlaySettings settings)
     {
+        SoftwareRendering.PreferFewerThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The high-DPI flag must be set before the window exists.
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);

@@ -32,6 +32,9 @@ internal sealed record PlaySettings
 
     public string? Level { get; init; }
 
+    /// <summary>A diagnostic screen to open instead of the menus.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The flavour the desktop host stand-in answers; none runs without a host.</summary>
     public PackageType? Flavour { get; init; }
 

@@ -16,7 +16,7 @@ namespace Lightfoot.Input;
 /// the axes "Horizontal_Android" and "Vertical_Android" (up and right positive); its A and B buttons
 /// count as Enter and Escape, the game's confirm and back keys.
 /// </summary>
-internal sealed class RaylibInput(GameWindow window) : IInputBackend
+internal sealed class RaylibInput : IInputBackend
 {
     public const string HorizontalAxis = "Horizontal_Android";
     public const string VerticalAxis = "Vertical_Android";
@@ -27,6 +27,26 @@ internal sealed class RaylibInput(GameWindow window) : IInputBackend
     private const int Gamepad = 0;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+
+    // In the window system's numbering: left 0, right 1, middle 2.
+    private static readonly (EngineMouseButton Button, RlMouseButton Raylib)[] MouseButtons =
+        [(EngineMouseButton.Left, RlMouseButton.Left), (EngineMouseButton.Right, RlMouseButton.Right), (EngineMouseButton.Middle, RlMouseButton.Middle)];
+
+    private readonly GameWindow window;
+    private readonly List<(int Button, bool Pressed)> heard = [];
+
+    /// <summary>Opened on a window that is already open, so the mouse button events can be listened to from the first frame.</summary>
+    public RaylibInput(GameWindow window)
+    {
+        this.window = window;
+        unsafe
+        {
+            QuickClicksHeard = MouseButtonEvents.Listen((nint)Raylib.GetWindowHandle());
+        }
+    }
+
+    /// <summary>Whether every press and release is seen, also a click that begins and ends between two frames.</summary>
+    public bool QuickClicksHeard { get; }
 
     public void Poll(InputState input)
     {
@@ -43,9 +63,16 @@ internal sealed class RaylibInput(GameWindow window) : IInputBackend
         }
 
         input.SetMousePosition(RaylibSpace.FromWindow(Raylib.GetMousePosition(), height, window.DpiScale));
-        input.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RlMouseButton.Left));
-        input.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RlMouseButton.Right));
-        input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RlMouseButton.Middle));
+        // Every press and release since the last frame, in order: a click inside one frame becomes a down and
+        // an up. Then the state after the poll, which is all there is where the events cannot be heard, and
+        // agrees with them where they can.
+        heard.Clear();
+        MouseButtonEvents.Drain(heard);
+        foreach (var (button, pressed) in heard)
+        {
+            if (button >= 0 && button < MouseButtons.Length) input.SetMouseButton(MouseButtons[button].Button, pressed);
+        }
+        foreach (var (button, raylib) in MouseButtons) input.SetMouseButton(button, Raylib.IsMouseButtonDown(raylib));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddMouseScroll(wheel);
 

@@ -137,12 +137,53 @@ public sealed class HazardObjectTests : IDisposable
         Assert.Equal(5f, volume.Bounds.Max.X - volume.Bounds.Min.X, 1);
     }
 
+    [Fact]
+    public void Turrets_and_moving_lasers_take_their_fields_and_the_component_defaults_for_the_rest()
+    {
+        Build("""
+              - {type: turret, at: [8.5, 2.5], yaw: 270, detectionRange: 4}
+              - {type: movingLaser, from: [2, 1.5], to: [2, 3.5], yaw: 90, y: 0.4, speed: 2}
+              - {type: rotaryLaser, at: [5.5, 2.5], startingRotationY: 45, direction: -1, laserReach: 2}
+
+            """);
+        var gun = Only<MachineGun>();
+        var sliding = Only<MovingLaser>();
+        var turning = Only<RotaryLaser>();
+        _run.Frames(1);
+
+        Assert.Equal(4f, gun.detectionRange);
+        // The muzzle stands ahead of the post, at the bullets' height, looking where the turret faces.
+        Assert.Equal(new Vector3(8f, Bullet.Height, 2.5f), gun.gunShootPoint!.Transform.Position);
+        Assert.Equal(270f, Yaw(gun.gunShootPoint.Transform.Forward), 2);
+        Assert.False(gun.bullet!.ActiveSelf);
+        Assert.False(gun.gunNozzleFire!.ActiveSelf);
+
+        Assert.Equal((2f, new MovingLaser().laserEffectiveDistance), (sliding.speed, sliding.laserEffectiveDistance));
+        Assert.Equal(new Vector3(2f, 0.4f, 1.5f), sliding.dummyStartPos!.Transform.Position);
+        Assert.Equal(new Vector3(2f, 0.4f, 3.5f), sliding.dummyEndPos!.Transform.Position);
+        // The beam leaves toward the yaw: east, across the hall to its east wall.
+        Assert.Equal(90f, Yaw(sliding.forward), 2);
+        Assert.Equal(11f, sliding.lineDrawer!.GetPosition(1).X, 3);
+
+        Assert.Equal((-1f, 2f, new RotaryLaser().rotationSpeed), (turning.direction, turning.laserReach, turning.rotationSpeed));
+        Assert.Equal(45f - turning.rotationSpeed / 60f, Yaw(turning.forward), 2);
+        // Nothing within its reach: the beam is drawn to its full length.
+        Assert.False(turning.Blocked);
+        Assert.Equal(2f, Vector3.Distance(turning.lineDrawer!.GetPosition(0), turning.lineDrawer.GetPosition(1)), 3);
+    }
+
     [Theory]
     [InlineData("  - {type: police, path: [[2, 2]], flashlight: {rayLenght: 2}}\n", "10:49: unknown field 'rayLenght' in police flashlight (did you mean 'rayLength'?)")]
     [InlineData("  - {type: police, path: [[2, 2]], flashlight: 3}\n", "10:48: 'flashlight' in police must be a mapping of fields, not '3'")]
     [InlineData("  - {type: laserGate, from: [2, 2], to: [4, 2], laserOffTimeMin: 6}\n", "10:5: laserGate: 'laserOffTimeMin' is more than 'laserOffTimeMax'")]
     [InlineData("  - {type: cctv, at: [2, 2], rayLength: 0}\n", "10:41: 'rayLength' in cctv must be more than 0")]
     [InlineData("  - {type: noise, at: [2, 2], growSpeed: 0}\n", "10:42: 'growSpeed' in noise must be more than 0")]
+    [InlineData("  - {type: turret, at: [2, 2], detectionRang: 4}\n", "10:32: unknown field 'detectionRang' in turret (did you mean 'detectionRange'?)")]
+    [InlineData("  - {type: turret, at: [2, 2], detectionRange: 0}\n", "10:48: 'detectionRange' in turret must be more than 0")]
+    [InlineData("  - {type: rotaryLazer, at: [2, 2]}\n", "10:12: unknown object type 'rotaryLazer' (did you mean 'rotaryLaser'?)")]
+    [InlineData("  - {type: rotaryLaser, at: [2, 2], laserReach: -1}\n", "10:49: 'laserReach' in rotaryLaser must be more than 0")]
+    [InlineData("  - {type: movingLaser, from: [2, 2], to: [2, 2]}\n", "10:5: movingLaser: 'from' and 'to' are the same point")]
+    [InlineData("  - {type: movingLaser, from: [2, 2], to: [4, 2], speed: -1}\n", "10:58: 'speed' in movingLaser must be at least 0")]
     public void Hazard_entries_that_break_the_format_are_refused(string objects, string expected)
     {
         var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(Map + "objects:\n" + objects, File, "hazards"));
