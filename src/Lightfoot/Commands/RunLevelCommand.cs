@@ -10,7 +10,8 @@ namespace Lightfoot.Commands;
 
 /// <summary>
 /// run-level: plays one level headless through the real game scene at 1/60 s a frame and prints how it
-/// ended. Exits 0 when the level was played, whatever the outcome; 1 when it could not be played.
+/// ended. Exits 0 when the level was played, whatever the outcome; 1 when it could not be played or its
+/// progress could not be saved.
 /// </summary>
 internal sealed class RunLevelCommand
 {
@@ -70,14 +71,21 @@ internal sealed class RunLevelCommand
             parsed.InvocationConfiguration.Error.WriteLine("error: " + e.Message);
             return 1;
         }
-        if (parsed.GetValue(_json))
+        return Report(result, parsed.GetValue(_json), output, parsed.InvocationConfiguration.Error);
+    }
+
+    /// <summary>Prints how the run ended; a run whose progress couldn't be saved is an error all the same.</summary>
+    public static int Report(LevelRunResult result, bool json, TextWriter output, TextWriter error)
+    {
+        if (json) output.WriteLine(result.ToJson());
+        else
         {
-            output.WriteLine(result.ToJson());
-            return 0;
+            foreach (var line in result.Log) output.WriteLine(line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
         }
-        foreach (var line in result.Log) output.WriteLine(line);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
-        return 0;
+        if (result.SaveFailure is not { } failure) return 0;
+        error.WriteLine("error: Progress couldn't be saved: " + failure);
+        return 1;
     }
 
     private static Option<int> Counted(Option<int> option)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Screens;
@@ -29,7 +30,7 @@ internal static class DesktopSession
             Console.Error.WriteLine($"error: the game's font {FontPath} is missing; reinstall the game.");
             return 1;
         }
-        using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
+        using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
         PrepareArt();
         using var window = GameWindow.Open(settings);
         using var audio = RaylibAudio.Open(world.Log);
