@@ -29,7 +29,7 @@ internal static class DesktopSession
             return 1;
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
-        using var window = GameWindow.Open(settings);
+        using var window = GameWindow.Open(settings, world.Log.Info);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
