@@ -3,6 +3,7 @@ using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -31,6 +32,7 @@ internal static class DesktopSession
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
         using var window = GameWindow.Open(settings);
+        ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
@@ -71,6 +73,15 @@ internal static class DesktopSession
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return shotWritten ? 0 : 1;
+    }
+
+    // The host facade answers the graphics vendor id; the GL context names the vendor once the window is open.
+    private static void ReportGraphicsDevice(World world)
+    {
+        if (GraphicsVendor.Read() is not var (vendor, renderer)) return;
+        var id = GraphicsVendor.IdOf(vendor, renderer);
+        MobileUtil.Instance.platform.GraphicsDeviceVendorId = id;
+        world.Log.Info($"Graphics: {vendor}, {renderer} (vendor id {id}).");
     }
 
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
