@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Diagnostics;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Screens;
@@ -31,6 +32,7 @@ internal static class DesktopSession
             return 1;
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
+        PrepareArt();
         using var window = GameWindow.Open(settings);
         ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
@@ -82,6 +84,18 @@ internal static class DesktopSession
         var id = GraphicsVendor.IdOf(vendor, renderer);
         MobileUtil.Instance.platform.GraphicsDeviceVendorId = id;
         world.Log.Info($"Graphics: {vendor}, {renderer} (vendor id {id}).");
+    }
+
+    /// <summary>
+    /// Paints the pictures before the window opens, while the sounds are made beside it. Painting leaves tens
+    /// of megabytes of finished canvases behind; returned to the system before the graphics driver loads,
+    /// they never add to its share of the game's peak memory.
+    /// </summary>
+    private static void PrepareArt()
+    {
+        _ = Task.Run(static () => GameSounds.Shared);
+        _ = GameArt.Shared;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
