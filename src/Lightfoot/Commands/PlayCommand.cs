@@ -17,6 +17,7 @@ internal sealed class PlayCommand
     private readonly Option<int> _height = new Option<int>("--height") { Description = "Window height in pixels (at most the screen's)", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }.Whole(PlaySettings.MinimumHeight, PlaySettings.MaximumSize);
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
     private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
     private readonly Option<string?> _scene = SceneOption();
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
@@ -26,7 +27,7 @@ internal sealed class PlayCommand
     {
         Command = new RootCommand("Lightfoot: a top-down stealth escape game")
         {
-            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _scene, _flavour, _channel,
+            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _verbose, _level, _scene, _flavour, _channel,
         };
         Command.SetAction(Run);
     }
@@ -43,6 +44,7 @@ internal sealed class PlayCommand
         Height = parsed.GetValue(_height),
         Fullscreen = parsed.GetValue(_fullscreen),
         Stats = parsed.GetValue(_stats),
+        Verbose = parsed.GetValue(_verbose),
         Level = parsed.GetValue(_level),
         Scene = parsed.GetValue(_scene),
         Flavour = parsed.GetValue(_flavour),

@@ -33,6 +33,9 @@ internal sealed record PlaySettings
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Show every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public string? Level { get; init; }
 
     /// <summary>A diagnostic screen to open instead of the menus.</summary>

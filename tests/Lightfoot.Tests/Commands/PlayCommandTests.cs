@@ -13,13 +13,13 @@ public sealed class PlayCommandTests
     {
         var parsed = _play.Command.Parse(
             "--data-dir /tmp/lf --frames 240 --screenshot out/shot.png --fixed-dt 0.0166 --width 1600 --height 900 " +
-            "--fullscreen --stats --level S2-5-1 --flavour ad --channel huawei");
+            "--fullscreen --stats --verbose --level S2-5-1 --flavour ad --channel huawei");
         Assert.Empty(parsed.Errors);
         Assert.Equal(
             new PlaySettings
             {
                 DataFolder = "/tmp/lf", Frames = 240, ScreenshotPath = "out/shot.png", FixedFrameSeconds = 0.0166f, Width = 1600, Height = 900,
-                Fullscreen = true, Stats = true, Level = "S2-5-1", Flavour = PackageType.AD, Channel = "huawei",
+                Fullscreen = true, Stats = true, Verbose = true, Level = "S2-5-1", Flavour = PackageType.AD, Channel = "huawei",
             },
             _play.Read(parsed));
     }
@@ -28,7 +28,7 @@ public sealed class PlayCommandTests
     public void Without_options_the_window_is_1280_by_720_on_the_clock_with_no_host()
     {
         var settings = _play.Read(_play.Command.Parse(""));
-        Assert.Equal((1280, 720, false), (settings.Width, settings.Height, settings.Fullscreen));
+        Assert.Equal((1280, 720, false, false), (settings.Width, settings.Height, settings.Fullscreen, settings.Verbose));
         Assert.Null(settings.Frames);
         Assert.Null(settings.FixedFrameSeconds);
         Assert.Null(settings.Flavour);
