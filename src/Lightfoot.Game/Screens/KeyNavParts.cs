@@ -47,8 +47,9 @@ public static class KeyNavParts
 
     /// <summary>
     /// Makes <paramref name="item"/> focusable: the marker frames it at <paramref name="offset"/> (its
-    /// centre, from the middle of the marker's parent) and <paramref name="size"/>, and key A presses its
-    /// button, or the first shown of <paramref name="presses"/>.
+    /// centre as a local position in the marker's parent, that is from the parent's pivot: the middle of
+    /// a centred panel) and <paramref name="size"/>, and key A presses its button, or the first shown of
+    /// <paramref name="presses"/>.
     /// </summary>
     public static KeyFocusHighlight Focusable(GameObject item, GameObject marker, Vector2 offset, Vector2 size, params Button[] presses)
     {
@@ -58,16 +59,30 @@ public static class KeyNavParts
         highlight.m_size = size + new Vector2(2f * MarkerMargin);
         highlight.m_moveSmooth = true;
         highlight.m_moveSpeed = GlideSpeed;
+        // Hidden with its item's focus: a panel shown on top, or an item with a marker of its own, shows only its own.
+        highlight.m_invisibleWhenLostFocus = true;
         item.AddComponent<KeyButton>().buttons = presses;
         return highlight;
     }
 
-    /// <summary>Makes a button centred in the marker's parent focusable where it stands.</summary>
+    /// <summary>
+    /// Makes a button focusable where it stands; it has the same parent as the marker and anchors that
+    /// meet at a point (the middle, under a root canvas, whose size is the window's).
+    /// </summary>
     public static GameObject Focusable(Button button, GameObject marker)
     {
         var rect = RectTransform.Of(button.gameObject);
-        Focusable(button.gameObject, marker, rect.AnchoredPosition, rect.SizeDelta);
+        Focusable(button.gameObject, marker, LocalCentre(rect), rect.SizeDelta);
         return button.gameObject;
+    }
+
+    // The rectangle's centre from its parent's pivot: where its anchor lies on the parent, its offset, and the way from its pivot to its middle.
+    private static Vector2 LocalCentre(RectTransform rect)
+    {
+        var parent = RectTransform.Of(rect.transform.Parent!.GameObject).Rect;
+        var anchor = rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot;
+        var reference = new Vector2(parent.X + parent.Width * anchor.X, parent.Y + parent.Height * anchor.Y);
+        return reference + rect.AnchoredPosition + (new Vector2(0.5f) - rect.Pivot) * rect.SizeDelta;
     }
 
     /// <summary>On <paramref name="key"/> the focus goes from <paramref name="from"/> to <paramref name="to"/>.</summary>
