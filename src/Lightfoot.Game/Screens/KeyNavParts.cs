@@ -53,6 +53,14 @@ public static class KeyNavParts
     /// </summary>
     public static KeyFocusHighlight Focusable(GameObject item, GameObject marker, Vector2 offset, Vector2 size, params Button[] presses)
     {
+        var highlight = Highlight(item, marker, offset, size);
+        item.AddComponent<KeyButton>().buttons = presses;
+        return highlight;
+    }
+
+    /// <summary>The marker frames <paramref name="item"/> while it has the focus; what key A does there is the caller's.</summary>
+    public static KeyFocusHighlight Highlight(GameObject item, GameObject marker, Vector2 offset, Vector2 size)
+    {
         var highlight = item.AddComponent<KeyFocusHighlight>();
         highlight.m_highlight = marker;
         highlight.m_offset = new Vector3(offset, 0f);
@@ -61,20 +69,31 @@ public static class KeyNavParts
         highlight.m_moveSpeed = GlideSpeed;
         // Hidden with its item's focus: a panel shown on top, or an item with a marker of its own, shows only its own.
         highlight.m_invisibleWhenLostFocus = true;
-        item.AddComponent<KeyButton>().buttons = presses;
+        // A link without a key: the focused item joins its group's members, so its own keys reach it.
+        item.AddComponent<KeyFocus>();
         return highlight;
     }
 
     /// <summary>
-    /// Makes a button focusable where it stands; it has the same parent as the marker and anchors that
-    /// meet at a point (the middle, under a root canvas, whose size is the window's).
+    /// Makes an item focusable where it stands, pressing its own button or the first shown of
+    /// <paramref name="presses"/>. The item has the same parent as the marker and anchors that meet at a
+    /// point (the middle, under a root canvas, whose size is the window's).
     /// </summary>
-    public static GameObject Focusable(Button button, GameObject marker)
+    public static GameObject Focusable(GameObject item, GameObject marker, params Button[] presses)
     {
-        var rect = RectTransform.Of(button.gameObject);
-        Focusable(button.gameObject, marker, LocalCentre(rect), rect.SizeDelta);
-        return button.gameObject;
+        var rect = RectTransform.Of(item);
+        Focusable(item, marker, LocalCentre(rect), rect.SizeDelta, presses);
+        return item;
     }
+
+    /// <summary><see cref="Highlight(GameObject, GameObject, Vector2, Vector2)"/> where the item stands, as <see cref="Focusable(GameObject, GameObject, Button[])"/> finds it.</summary>
+    public static KeyFocusHighlight Highlight(GameObject item, GameObject marker)
+    {
+        var rect = RectTransform.Of(item);
+        return Highlight(item, marker, LocalCentre(rect), rect.SizeDelta);
+    }
+
+    public static GameObject Focusable(Button button, GameObject marker) => Focusable(button.gameObject, marker);
 
     // The rectangle's centre from its parent's pivot: where its anchor lies on the parent, its offset, and the way from its pivot to its middle.
     private static Vector2 LocalCentre(RectTransform rect)
@@ -86,12 +105,7 @@ public static class KeyNavParts
     }
 
     /// <summary>On <paramref name="key"/> the focus goes from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static void Link(GameObject from, GamepadKeys key, GameObject to)
-    {
-        var link = from.AddComponent<KeyFocus>();
-        link.m_key = key;
-        link.m_nextFocus = to;
-    }
+    public static void Link(GameObject from, GamepadKeys key, GameObject to) => KeyLinks.Link(from, key, to);
 
     /// <summary>Left and Right move along <paramref name="items"/>, left to right.</summary>
     public static void Row(params GameObject[] items)
