@@ -3,24 +3,28 @@ namespace Lightfoot.Engine.Diagnostics;
 public enum LogLevel
 {
     Info,
+    Warning,
     Error,
 }
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
-/// The game's diagnostic lines, exactly as written, to standard error and <c>lightfoot.log</c>.
-/// Lines are also kept in memory so tests and headless runs can read what a run wrote.
+/// The game's diagnostic lines, exactly as written, to <c>lightfoot.log</c>, and those at or above the
+/// console level to standard error: by default warnings and errors, so a player who starts the game from a
+/// terminal is not shown its chatter. Lines are also kept in memory so tests and headless runs can read what a run wrote.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private readonly List<LogLine> _lines = [];
     private readonly TextWriter? _console;
+    private readonly LogLevel _consoleLevel;
     private StreamWriter? _file;
 
-    public Log(string? filePath = null, bool toConsole = true)
+    public Log(string? filePath = null, bool toConsole = true, LogLevel consoleLevel = LogLevel.Warning)
     {
         _console = toConsole ? Console.Error : null;
+        _consoleLevel = consoleLevel;
         if (filePath is null) return;
         try
         {
@@ -39,6 +43,9 @@ public sealed class Log : IDisposable
 
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
+    /// <summary>Something the player may need to know, such as playing without sound; shown on the console too.</summary>
+    public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
+
     public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
 
     public bool Contains(string text) => _lines.Exists(l => l.Text == text);
@@ -53,7 +60,7 @@ public sealed class Log : IDisposable
     {
         lock (_lines) _lines.Add(line);
         var formatted = line.Level == LogLevel.Error ? "error: " + line.Text : line.Text;
-        _console?.WriteLine(formatted);
+        if (line.Level >= _consoleLevel) _console?.WriteLine(formatted);
         try
         {
             _file?.WriteLine(formatted);

@@ -29,6 +29,7 @@ public static class SpriteNames
     public const string LaserPost = "laser_post";
     public const string LaserBeam = "laser_beam";
     public const string LaserMarker = "laser_marker";
+    public const string LaserSpark = "laser_spark";
     public const string RotaryLaser = "rotary_laser";
     public const string GateOpenGlow = "gate_open_glow";
 

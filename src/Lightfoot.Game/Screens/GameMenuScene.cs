@@ -33,6 +33,7 @@ public static partial class GameMenuScene
     {
         // The progress store comes with the first scene of the game; a game scene opened directly brings its own.
         if (!GameData._instance.IsAlive()) world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();

@@ -22,6 +22,7 @@ public static class LoadingScene
     public static void Build(World world)
     {
         world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
         KeyController.Ensure(world);
         Music(world);
 

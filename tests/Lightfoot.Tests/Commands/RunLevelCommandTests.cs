@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Lightfoot.Commands;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Scenes.Runs;
 
 namespace Lightfoot.Tests.Commands;
 
@@ -19,7 +20,7 @@ public sealed class RunLevelCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("S1-1 --seconds 0", "--seconds must be more than 0.")]
+    [InlineData("S1-1 --seconds 0", "--seconds must lie in (0, 3600].")]
     [InlineData("S1-1 --route 0", "--route must be at least 1.")]
     [InlineData("S1-1 --flavour PURPLE", null)]
     [InlineData("", null)]
@@ -59,6 +60,22 @@ public sealed class RunLevelCommandTests : IDisposable
             MobileUtil.Instance.packageType = PackageType.WHITE;
             MobileUtil.Instance.channelID = null;
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_whose_progress_could_not_be_saved_prints_its_outcome_and_exits_1(bool json)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var played = new LevelRunResult("S1-1", LevelOutcome.Success, 9f, 540, []);
+
+        var failed = RunLevelCommand.Report(played with { SaveFailure = "No space left on device" }, json, output, error);
+        var saved = RunLevelCommand.Report(played, json, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal((1, 0), (failed, saved));
+        Assert.Contains("success", output.ToString());
+        Assert.Equal("error: Progress couldn't be saved: No space left on device", error.ToString().Trim());
     }
 
     [Fact]
