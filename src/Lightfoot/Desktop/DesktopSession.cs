@@ -4,6 +4,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Host;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -32,7 +33,8 @@ internal static class DesktopSession
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
         PrepareArt();
-        using var window = GameWindow.Open(settings);
+        using var window = GameWindow.Open(settings, world.Log.Warning);
+        ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
@@ -73,6 +75,15 @@ internal static class DesktopSession
         world.Shutdown();
         if (stats is not null) Console.WriteLine(stats.Summary());
         return shotWritten ? 0 : 1;
+    }
+
+    // The host facade answers the graphics vendor id; the GL context names the vendor once the window is open.
+    private static void ReportGraphicsDevice(World world)
+    {
+        if (GraphicsVendor.Read() is not var (vendor, renderer)) return;
+        var id = GraphicsVendor.IdOf(vendor, renderer);
+        MobileUtil.Instance.platform.GraphicsDeviceVendorId = id;
+        world.Log.Info($"Graphics: {vendor}, {renderer} (vendor id {id}).");
     }
 
     /// <summary>
