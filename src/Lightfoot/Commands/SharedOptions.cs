@@ -14,6 +14,13 @@ internal static class SharedOptions
         DefaultValueFactory = _ => DataFolder.Default(),
     };
 
+    /// <summary>A data folder only when one is given: checks keep the player's own data out of their runs.</summary>
+    public static Option<string?> CheckDataDir() => new("--data-dir")
+    {
+        Description = "Folder the checked runs keep their preference store and log in (none by default: nothing is written)",
+        HelpName = "DIR",
+    };
+
     public static Option<float?> FixedDt() => new Option<float?>("--fixed-dt")
     {
         Description = "Use this frame time instead of the clock",
