@@ -28,6 +28,8 @@ internal sealed class RaylibInput : IInputBackend
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
 
+    private static readonly Dictionary<KeyboardKey, Key> KeyOfCode = Keys.ToDictionary(static k => k.Raylib, static k => k.Key);
+
     // In the window system's numbering: left 0, right 1, middle 2.
     private static readonly (EngineMouseButton Button, RlMouseButton Raylib)[] MouseButtons =
         [(EngineMouseButton.Left, RlMouseButton.Left), (EngineMouseButton.Right, RlMouseButton.Right), (EngineMouseButton.Middle, RlMouseButton.Middle)];
@@ -54,6 +56,11 @@ internal sealed class RaylibInput : IInputBackend
         input.SetScreenSize(window.RenderWidth, height);
         // A gamepad may be plugged in at any time, and is not known before the first frame: ask every frame.
         var pad = Raylib.IsGamepadAvailable(Gamepad);
+        // Raylib queues every key pressed since its last poll; one already let go again is reported down, then up.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyOfCode.TryGetValue((KeyboardKey)code, out var pressed)) input.SetKey(pressed, true);
+        }
         foreach (var (key, code) in Keys)
         {
             var held = Raylib.IsKeyDown(code)
