@@ -38,6 +38,8 @@ public static partial class GameMenuScene
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
         var watch = managerObject.AddComponent<LevelLoadWatch>();
+        managerObject.AddComponent<QuickRestart>();
+        managerObject.AddComponent<PauseOnFocusLoss>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var art = GameArt.Shared;
@@ -100,13 +102,19 @@ public static partial class GameMenuScene
         Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
         Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
         Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        KeyHint(world, box, "Esc  continue      R  restart");
     }
+
+    // A line of the keys that answer on a panel, along its bottom edge.
+    private static void KeyHint(World world, Transform box, string keys) =>
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager)
     {
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
         Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
         Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        KeyHint(world, box, "R  try again");
     }
 
     // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.

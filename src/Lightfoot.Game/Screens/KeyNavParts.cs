@@ -47,10 +47,19 @@ public static class KeyNavParts
 
     /// <summary>
     /// Makes <paramref name="item"/> focusable: the marker frames it at <paramref name="offset"/> (its
-    /// centre, from the middle of the marker's parent) and <paramref name="size"/>, and key A presses its
-    /// button, or the first shown of <paramref name="presses"/>.
+    /// centre as a local position in the marker's parent, that is from the parent's pivot: the middle of
+    /// a centred panel) and <paramref name="size"/>, and key A presses its button, or the first shown of
+    /// <paramref name="presses"/>.
     /// </summary>
     public static KeyFocusHighlight Focusable(GameObject item, GameObject marker, Vector2 offset, Vector2 size, params Button[] presses)
+    {
+        var highlight = Highlight(item, marker, offset, size);
+        item.AddComponent<KeyButton>().buttons = presses;
+        return highlight;
+    }
+
+    /// <summary>The marker frames <paramref name="item"/> while it has the focus; what key A does there is the caller's.</summary>
+    public static KeyFocusHighlight Highlight(GameObject item, GameObject marker, Vector2 offset, Vector2 size)
     {
         var highlight = item.AddComponent<KeyFocusHighlight>();
         highlight.m_highlight = marker;
@@ -58,25 +67,45 @@ public static class KeyNavParts
         highlight.m_size = size + new Vector2(2f * MarkerMargin);
         highlight.m_moveSmooth = true;
         highlight.m_moveSpeed = GlideSpeed;
-        item.AddComponent<KeyButton>().buttons = presses;
+        // Hidden with its item's focus: a panel shown on top, or an item with a marker of its own, shows only its own.
+        highlight.m_invisibleWhenLostFocus = true;
+        // A link without a key: the focused item joins its group's members, so its own keys reach it.
+        item.AddComponent<KeyFocus>();
         return highlight;
     }
 
-    /// <summary>Makes a button centred in the marker's parent focusable where it stands.</summary>
-    public static GameObject Focusable(Button button, GameObject marker)
+    /// <summary>
+    /// Makes an item focusable where it stands, pressing its own button or the first shown of
+    /// <paramref name="presses"/>. The item has the same parent as the marker and anchors that meet at a
+    /// point (the middle, under a root canvas, whose size is the window's).
+    /// </summary>
+    public static GameObject Focusable(GameObject item, GameObject marker, params Button[] presses)
     {
-        var rect = RectTransform.Of(button.gameObject);
-        Focusable(button.gameObject, marker, rect.AnchoredPosition, rect.SizeDelta);
-        return button.gameObject;
+        var rect = RectTransform.Of(item);
+        Focusable(item, marker, LocalCentre(rect), rect.SizeDelta, presses);
+        return item;
+    }
+
+    /// <summary><see cref="Highlight(GameObject, GameObject, Vector2, Vector2)"/> where the item stands, as <see cref="Focusable(GameObject, GameObject, Button[])"/> finds it.</summary>
+    public static KeyFocusHighlight Highlight(GameObject item, GameObject marker)
+    {
+        var rect = RectTransform.Of(item);
+        return Highlight(item, marker, LocalCentre(rect), rect.SizeDelta);
+    }
+
+    public static GameObject Focusable(Button button, GameObject marker) => Focusable(button.gameObject, marker);
+
+    // The rectangle's centre from its parent's pivot: where its anchor lies on the parent, its offset, and the way from its pivot to its middle.
+    private static Vector2 LocalCentre(RectTransform rect)
+    {
+        var parent = RectTransform.Of(rect.transform.Parent!.GameObject).Rect;
+        var anchor = rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot;
+        var reference = new Vector2(parent.X + parent.Width * anchor.X, parent.Y + parent.Height * anchor.Y);
+        return reference + rect.AnchoredPosition + (new Vector2(0.5f) - rect.Pivot) * rect.SizeDelta;
     }
 
     /// <summary>On <paramref name="key"/> the focus goes from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static void Link(GameObject from, GamepadKeys key, GameObject to)
-    {
-        var link = from.AddComponent<KeyFocus>();
-        link.m_key = key;
-        link.m_nextFocus = to;
-    }
+    public static void Link(GameObject from, GamepadKeys key, GameObject to) => KeyLinks.Link(from, key, to);
 
     /// <summary>Left and Right move along <paramref name="items"/>, left to right.</summary>
     public static void Row(params GameObject[] items)

@@ -10,11 +10,11 @@ namespace Lightfoot.Commands;
 internal sealed class PlayCommand
 {
     private readonly Option<string> _dataDir = SharedOptions.DataDir();
-    private readonly Option<int?> _frames = Positive(new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" });
+    private readonly Option<int?> _frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" }.Whole(1);
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame as PNG", HelpName = "FILE" };
     private readonly Option<float?> _fixedDt = SharedOptions.FixedDt();
-    private readonly Option<int> _width = AtLeast(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultWidth }, PlaySettings.MinimumWidth);
-    private readonly Option<int> _height = AtLeast(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }, PlaySettings.MinimumHeight);
+    private readonly Option<int> _width = new Option<int>("--width") { Description = "Window width in pixels (at most the screen's)", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultWidth }.Whole(PlaySettings.MinimumWidth, PlaySettings.MaximumSize);
+    private readonly Option<int> _height = new Option<int>("--height") { Description = "Window height in pixels (at most the screen's)", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }.Whole(PlaySettings.MinimumHeight, PlaySettings.MaximumSize);
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
@@ -70,24 +70,6 @@ internal sealed class PlayCommand
             HelpName = "NAME",
         };
         option.AcceptOnlyFromAmong(GameScenes.DiagnosticScenes);
-        return option;
-    }
-
-    private static Option<int?> Positive(Option<int?> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError($"{option.Name} must be at least 1.");
-        });
-        return option;
-    }
-
-    private static Option<int> AtLeast(Option<int> option, int minimum)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < minimum) result.AddError($"{option.Name} must be at least {minimum}.");
-        });
         return option;
     }
 }

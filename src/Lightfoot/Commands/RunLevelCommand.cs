@@ -17,9 +17,9 @@ internal sealed class RunLevelCommand
 {
     private readonly Argument<string> _level = new("level") { Description = "A level name such as S1-7, or a level file", HelpName = "NAME|FILE" };
     private readonly Option<string?> _as = new("--as") { Description = $"The level a FILE is played in place of (default {LevelRunRequest.DefaultStandIn})", HelpName = "NAME" };
-    private readonly Option<int> _route = Counted(new Option<int>("--route") { Description = "Which of the level's routes to follow, from 1", HelpName = "N", DefaultValueFactory = _ => 1 });
+    private readonly Option<int> _route = new Option<int>("--route") { Description = "Which of the level's routes to follow, from 1", HelpName = "N", DefaultValueFactory = _ => 1 }.Whole(1);
     private readonly Option<bool> _idle = new("--idle") { Description = "Stand still instead of following the level's route" };
-    private readonly Option<float> _seconds = Positive(new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds });
+    private readonly Option<float> _seconds = new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds }.Number(0f, LevelRunRequest.MaxSeconds);
     private readonly Option<string> _dataDir = SharedOptions.DataDir();
     private readonly Option<bool> _json = new("--json") { Description = "Print one JSON object: level, outcome, seconds, frames, log" };
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
@@ -86,23 +86,5 @@ internal sealed class RunLevelCommand
         if (result.SaveFailure is not { } failure) return 0;
         error.WriteLine("error: Progress couldn't be saved: " + failure);
         return 1;
-    }
-
-    private static Option<int> Counted(Option<int> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1) result.AddError($"{option.Name} must be at least 1.");
-        });
-        return option;
-    }
-
-    private static Option<float> Positive(Option<float> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (!(result.GetValueOrDefault<float>() > 0f)) result.AddError($"{option.Name} must be more than 0.");
-        });
-        return option;
     }
 }

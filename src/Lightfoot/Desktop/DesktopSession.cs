@@ -33,7 +33,7 @@ internal static class DesktopSession
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
         PrepareArt();
-        using var window = GameWindow.Open(settings);
+        using var window = GameWindow.Open(settings, world.Log.Warning);
         ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);

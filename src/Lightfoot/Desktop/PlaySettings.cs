@@ -10,6 +10,9 @@ internal sealed record PlaySettings
     public const int MinimumWidth = 960;
     public const int MinimumHeight = 540;
 
+    /// <summary>Wider or taller than any screen; X cannot address much more.</summary>
+    public const int MaximumSize = 16384;
+
     public required string DataFolder { get; init; }
 
     /// <summary>Quit after this many frames; none runs until the window closes.</summary>
@@ -42,4 +45,13 @@ internal sealed record PlaySettings
     public PackageType? Flavour { get; init; }
 
     public string Channel { get; init; } = "desktop";
+
+    /// <summary>
+    /// The window size to open: the asked size, no larger than the screen (when the screen reports its
+    /// size) and no smaller than the minimum.
+    /// </summary>
+    public static (int Width, int Height) FitScreen(int width, int height, int screenWidth, int screenHeight) =>
+        (Fit(width, screenWidth, MinimumWidth), Fit(height, screenHeight, MinimumHeight));
+
+    private static int Fit(int asked, int screen, int minimum) => Math.Max(minimum, screen > 0 ? Math.Min(asked, screen) : asked);
 }

@@ -14,7 +14,7 @@ namespace Lightfoot.Input;
 /// desktop build has no touch screen of its own and only mirrors the mouse as a touch, so no touches are
 /// reported — reporting both would press every button twice. The gamepad's left stick and d-pad drive
 /// the axes "Horizontal_Android" and "Vertical_Android" (up and right positive); its A and B buttons
-/// count as Enter and Escape, the game's confirm and back keys.
+/// count as Enter and Escape, the game's confirm and back keys, and its Y as R, the quick restart.
 /// </summary>
 internal sealed class RaylibInput : IInputBackend
 {
@@ -28,7 +28,7 @@ internal sealed class RaylibInput : IInputBackend
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
 
-    private static readonly Dictionary<KeyboardKey, Key> KeyOfCode = Keys.ToDictionary(static k => k.Raylib, static k => k.Key);
+    private static readonly Dictionary<int, Key> KeyOfCode = Keys.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
     // In the window system's numbering: left 0, right 1, middle 2.
     private static readonly (EngineMouseButton Button, RlMouseButton Raylib)[] MouseButtons =
@@ -54,18 +54,16 @@ internal sealed class RaylibInput : IInputBackend
     {
         var height = window.RenderHeight;
         input.SetScreenSize(window.RenderWidth, height);
+        input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         // A gamepad may be plugged in at any time, and is not known before the first frame: ask every frame.
         var pad = Raylib.IsGamepadAvailable(Gamepad);
-        // Raylib queues every key pressed since its last poll; one already let go again is reported down, then up.
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-        {
-            if (KeyOfCode.TryGetValue((KeyboardKey)code, out var pressed)) input.SetKey(pressed, true);
-        }
+        QuickTaps(input);
         foreach (var (key, code) in Keys)
         {
             var held = Raylib.IsKeyDown(code)
                 || (pad && key == Key.Enter && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown))
-                || (pad && key == Key.Escape && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight));
+                || (pad && key == Key.Escape && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight))
+                || (pad && key == Key.R && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp));
             input.SetKey(key, held);
         }
 
@@ -86,6 +84,18 @@ internal sealed class RaylibInput : IInputBackend
         var (x, y) = pad ? Stick() : (0f, 0f);
         input.SetAxis(HorizontalAxis, x);
         input.SetAxis(VerticalAxis, y);
+    }
+
+    /// <summary>
+    /// A key pressed and released between two polls (a quick tap, `xdotool key`) leaves no held state behind;
+    /// Raylib's queue of pressed keys still has it, and it becomes a tap: down this frame, up the next.
+    /// </summary>
+    private static void QuickTaps(InputState input)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyOfCode.TryGetValue(code, out var key) && !Raylib.IsKeyDown((KeyboardKey)code)) input.Tap(key);
+        }
     }
 
     /// <summary>The d-pad when pressed, else the left stick outside its dead zone; up is positive.</summary>

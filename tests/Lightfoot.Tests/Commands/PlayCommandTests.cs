@@ -40,8 +40,9 @@ public sealed class PlayCommandTests
     [InlineData("--frames 0", "--frames must be at least 1.")]
     [InlineData("--width 800", "--width must be at least 960.")]
     [InlineData("--height 480", "--height must be at least 540.")]
-    [InlineData("--fixed-dt 0", "--fixed-dt must lie in (0, 1] seconds.")]
-    [InlineData("--fixed-dt 2", "--fixed-dt must lie in (0, 1] seconds.")]
+    [InlineData("--width 20000", "--width must be at most 16384.")]
+    [InlineData("--fixed-dt 0", "--fixed-dt must lie in (0, 1].")]
+    [InlineData("--fixed-dt 2", "--fixed-dt must lie in (0, 1].")]
     public void Values_out_of_range_are_refused_with_a_reason(string args, string error) =>
         Assert.Contains(error, _play.Command.Parse(args).Errors.Select(e => e.Message));
 
@@ -66,4 +67,12 @@ public sealed class PlayCommandTests
     [Fact]
     public void An_unknown_flavour_is_refused() =>
         Assert.NotEmpty(_play.Command.Parse("--flavour PURPLE").Errors);
+
+    [Theory]
+    [InlineData(1600, 900, 1920, 1080, 1600, 900)]
+    [InlineData(16000, 9000, 1280, 720, 1280, 720)]
+    [InlineData(1280, 720, 800, 600, 960, 600)]
+    [InlineData(2000, 1000, 0, 0, 2000, 1000)]
+    public void The_window_is_made_to_fit_the_screen_but_not_below_its_minimum(int width, int height, int screenWidth, int screenHeight, int fitWidth, int fitHeight) =>
+        Assert.Equal((fitWidth, fitHeight), PlaySettings.FitScreen(width, height, screenWidth, screenHeight));
 }

@@ -20,7 +20,7 @@ public sealed class RunLevelCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("S1-1 --seconds 0", "--seconds must be more than 0.")]
+    [InlineData("S1-1 --seconds 0", "--seconds must lie in (0, 3600].")]
     [InlineData("S1-1 --route 0", "--route must be at least 1.")]
     [InlineData("S1-1 --flavour PURPLE", null)]
     [InlineData("", null)]
