@@ -61,6 +61,9 @@ public sealed class RoutePlayer : Component
         Finished = true;
     }
 
+    // A replay whose scene closes under it, as a part passing on to the next does, lets go, so the next replay presses afresh.
+    protected override void OnDestroy() => Release();
+
     /// <summary>Holds the pointer down at the screen's centre, then out along <paramref name="direction"/> well past the knob's rim.</summary>
     private void Drag(MyJoyStickController joystick, Vector2 direction)
     {
