@@ -29,6 +29,9 @@ public sealed partial class GameMenuManager : Component
     public Text UITime = null!;
     public Text thisTime = null!;
     public Text bestTime = null!;
+
+    /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
+    public GameObject? newBestTime;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -182,6 +185,7 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
+        newBestTime?.SetActive(best <= 0f || uiTime < best);
         RecordUnlockProgress();
         prefs.Save();
         World.Time.TimeScale = 0f;

@@ -13,7 +13,7 @@ namespace Lightfoot.Game.Scenes.Levels;
 public static class LevelReader
 {
     private static readonly string[] LevelFields = ["title", "map", "camera", "objects", "route", "routes"];
-    private static readonly string[] RouteActions = ["to", "wait"];
+    private static readonly string[] RouteActions = ["to", "wait", "accept"];
     private static readonly FieldTable CameraFields = new()
     {
         { "height", FieldKind.Number, false, null, 0f },
@@ -234,7 +234,7 @@ public static class LevelReader
             }
         }
 
-        private List<RouteStep> Route(YamlNode value) => [.. Sequence(value, "route").Select(Step)];
+        private List<RouteStep> Route(YamlNode value) => [.. Sequence(value, "route").Select(Step).Select(Opening)];
 
         /// <summary>A list of routes, each a list of steps; an empty one would pass the check without playing anything.</summary>
         private List<IReadOnlyList<RouteStep>> Routes(YamlNode value)
@@ -245,14 +245,14 @@ public static class LevelReader
             foreach (var item in items)
             {
                 if (item is not YamlSequenceNode { Children.Count: > 0 } steps) throw Error(item, "each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'");
-                routes.Add([.. steps.Children.Select(Step)]);
+                routes.Add([.. steps.Children.Select(Step).Select(Opening)]);
             }
             return routes;
         }
 
         private RouteStep Step(YamlNode item)
         {
-            if (item is not YamlMappingNode { Children.Count: > 0 } step) throw Error(item, "a route step is 'to: [x, z]' or 'wait: seconds'");
+            if (item is not YamlMappingNode { Children.Count: > 0 } step) throw Error(item, "a route step is 'to: [x, z]', 'wait: seconds' or 'accept: buff'");
             if (step.Children.Count > 1) throw Error(step.Children.ElementAt(1).Key, "a route step does one thing; start the next step with '-'");
             var (keyNode, value) = step.Children.First();
             var action = KeyName(keyNode);
@@ -263,10 +263,16 @@ public static class LevelReader
                 case "wait":
                     var seconds = Number(value, "'wait' in route");
                     return seconds >= 0f ? new WaitFor(Spot(keyNode.Start), seconds) : throw Error(value, "'wait' in route must be at least 0");
+                case "accept":
+                    return value is YamlScalarNode { Value: "buff" } ? new AcceptBuff(Spot(keyNode.Start)) : throw Error(value, "'accept' in route takes 'buff'");
                 default:
                     throw Error(keyNode, $"unknown route step '{action}' {Suggestions.Hint(action, RouteActions)}");
             }
         }
+
+        // The buff is offered as the level starts, so only a route's first step can take it.
+        private RouteStep Opening(RouteStep step, int index) =>
+            step is AcceptBuff && index > 0 ? throw new LevelFormatException(step.Spot, "'accept: buff' can only be a route's first step: the offer comes as the level starts") : step;
 
         private PlanePoint Placed(YamlNode node, string what)
         {

@@ -170,6 +170,7 @@ public sealed class HazardObjectTests : IDisposable
         // Nothing within its reach: the beam is drawn to its full length.
         Assert.False(turning.Blocked);
         Assert.Equal(2f, Vector3.Distance(turning.lineDrawer!.GetPosition(0), turning.lineDrawer.GetPosition(1)), 3);
+        Assert.False(turning.GetComponent<LaserBeamLook>()!.spark!.ActiveSelf);
     }
 
     [Theory]
