@@ -179,10 +179,13 @@ public sealed class Camera : Component
         return (p.Width > 0f ? (x - p.X) / p.Width * 2f - 1f : 0f, p.Height > 0f ? (y - p.Y) / p.Height * 2f - 1f : 0f);
     }
 
-    /// <summary>Half the width and height of the view at a distance in front of the camera.</summary>
-    private Vector2 HalfExtentsAt(float distance)
+    /// <summary>Half the width and height of the view at a distance in front of the camera, at the screen's aspect.</summary>
+    public Vector2 HalfExtentsAt(float distance) => HalfExtentsAt(distance, aspect);
+
+    /// <summary>Half the width and height of the view at a distance in front of the camera, for a screen of the given aspect.</summary>
+    public Vector2 HalfExtentsAt(float distance, float screenAspect)
     {
         var halfHeight = orthographic ? _orthographicSize : distance * MathF.Tan(_fieldOfView * Mathf.Deg2Rad * 0.5f);
-        return new Vector2(halfHeight * aspect, halfHeight);
+        return new Vector2(halfHeight * screenAspect, halfHeight);
     }
 }

@@ -1,5 +1,4 @@
 using Lightfoot.Engine;
-using Lightfoot.Engine.Input;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
@@ -29,6 +28,9 @@ public sealed partial class GameMenuManager : Component
     public Text UITime = null!;
     public Text thisTime = null!;
     public Text bestTime = null!;
+
+    /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
+    public GameObject? newBestTime;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -78,7 +80,6 @@ public sealed partial class GameMenuManager : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) IsPause();
         if (!startTime) return;
         setTime();
         HaloPulseStep();
@@ -182,6 +183,7 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
+        newBestTime?.SetActive(best <= 0f || uiTime < best);
         RecordUnlockProgress();
         prefs.Save();
         World.Time.TimeScale = 0f;

@@ -7,11 +7,22 @@ namespace Lightfoot.Game.Play;
 /// <summary>Shows the loaded level's title on the label it sits on, once the level scene is there.</summary>
 public sealed class LevelTitle : Component
 {
+    /// <summary>
+    /// The level's title; a part of a checkpoint played in parts also says which part of how many, so the
+    /// time carried in from the part before reads as one journey.
+    /// </summary>
+    public static string Caption(LevelFile level)
+    {
+        if (!Stages.TryParseLevelSceneName(level.Name, out var stage, out var checkpoint, out var part)) return level.Title;
+        var parts = Stages.PartCount(stage, checkpoint);
+        return parts > 1 ? $"{level.Title} ({part}/{parts})" : level.Title;
+    }
+
     protected override void OnUpdate()
     {
         var info = World.FindObjectOfType<LevelInfo>();
         if (info is null) return;
-        GetComponent<Text>()!.Value = info.title;
+        GetComponent<Text>()!.Value = Caption(info.level);
         enabled = false;
     }
 }

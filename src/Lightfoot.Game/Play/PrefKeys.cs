@@ -27,6 +27,9 @@ public static class PrefKeys
     /// <summary>Name of the object that had the focus in a focus group of type Teach.</summary>
     public const string PlaneTypeTeach = "PlaneType.Teach";
 
+    /// <summary>A desktop setting: frames a second at most when the display does not pace the window; 0 for its refresh rate.</summary>
+    public const string FrameCap = "Lightfoot.FrameCap";
+
     /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
     public static string StageLock(int stage) => "StageLock" + stage;
 

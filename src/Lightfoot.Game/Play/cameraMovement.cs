@@ -1,5 +1,7 @@
+using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
 
 namespace Lightfoot.Game.Play;
 
@@ -9,6 +11,9 @@ namespace Lightfoot.Game.Play;
 /// </summary>
 public sealed class cameraMovement : Component
 {
+    /// <summary>The screen shape the configured rectangles are laid out for.</summary>
+    public const float LevelAspect = 16f / 9f;
+
     private const float DeadZone = 0.1f;
 
     public bool canFollowPlayer;
@@ -23,18 +28,55 @@ public sealed class cameraMovement : Component
     public float xCamera;
     public float zCamera;
 
+    private Camera? lens;
+
     protected override void Start() => player = World.FindWithTag("Player");
 
     protected override void OnUpdate()
     {
         if (!canFollowPlayer || player is null || !player.IsLive) return;
-        var target = player.Transform.Position;
         var position = transform.Position;
-        xCamera = Mathf.Clamp(target.X, xMin, xMax);
-        zCamera = Mathf.Clamp(target.Z, zMin, zMax);
+        (xCamera, zCamera) = TargetOver(player.Transform.Position);
         smoothX = Ease(position.X, xCamera);
         smoothZ = Ease(position.Z, zCamera);
         transform.Position = position with { X = smoothX, Z = smoothZ };
+    }
+
+    /// <summary>Puts the camera straight over <paramref name="point"/>, kept inside the rectangle; the level starts this way.</summary>
+    public void SettleOver(Vector3 point)
+    {
+        var (x, z) = TargetOver(point);
+        transform.Position = transform.Position with { X = x, Z = z };
+    }
+
+    /// <summary>
+    /// The rectangle for the window's shape. The configured one is laid out for a 16:9 view of the floor; a
+    /// narrower view may go as much nearer the level's sides as it is narrower, a wider one stays as much
+    /// further in, so what the camera shows is the same strip of level and the avatar stays in view. Where
+    /// the view is wider than that strip, the camera stays at its middle. Without a lens it is the configured one.
+    /// </summary>
+    public (float XMin, float XMax, float ZMin, float ZMax) FollowRectangle()
+    {
+        lens ??= GetComponent<Camera>();
+        if (lens is null) return (xMin, xMax, zMin, zMax);
+        var height = transform.Position.Y;
+        var spare = lens.HalfExtentsAt(height, LevelAspect) - lens.HalfExtentsAt(height);
+        var (x0, x1) = Widen(xMin, xMax, spare.X);
+        var (z0, z1) = Widen(zMin, zMax, spare.Y);
+        return (x0, x1, z0, z1);
+    }
+
+    private (float X, float Z) TargetOver(Vector3 point)
+    {
+        var (x0, x1, z0, z1) = FollowRectangle();
+        return (Mathf.Clamp(point.X, x0, x1), Mathf.Clamp(point.Z, z0, z1));
+    }
+
+    private static (float Min, float Max) Widen(float min, float max, float by)
+    {
+        if (max - min + 2f * by >= 0f) return (min - by, max + by);
+        var middle = (min + max) / 2f;
+        return (middle, middle);
     }
 
     private float Ease(float from, float to) => MathF.Abs(from - to) > DeadZone ? Mathf.SmoothStep(from, to, followSpeed) : from;

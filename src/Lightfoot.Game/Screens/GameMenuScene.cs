@@ -4,6 +4,8 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.KeyNav;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -32,10 +34,14 @@ public static partial class GameMenuScene
     {
         // The progress store comes with the first scene of the game; a game scene opened directly brings its own.
         if (!GameData._instance.IsAlive()) world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
+        KeyController.Ensure(world);
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
         var watch = managerObject.AddComponent<LevelLoadWatch>();
+        managerObject.AddComponent<QuickRestart>();
+        managerObject.AddComponent<PauseOnFocusLoss>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var art = GameArt.Shared;
@@ -55,6 +61,10 @@ public static partial class GameMenuScene
     {
         var box = Dialog(world, "LoadFailedNotice", canvas, "Level unavailable", Glyph, 40, new Vector2(600f, 220f), out watch.notice);
         Text(world, "Message", box.transform, Middle, new Vector2(0f, -30f), new Vector2(540f, 60f), "This level couldn't be loaded.\nBack to the levels...", 24, GlyphDim).LineSpacing = 1.3f;
+        // Nothing to choose: A or Back goes at once instead of waiting.
+        KeyNavParts.Group(watch.notice, null);
+        KeyNavParts.OnKey(watch.notice, GamepadKeys.A, watch.BackToSelectionNow);
+        KeyNavParts.OnKey(watch.notice, GamepadKeys.Back, watch.BackToSelectionNow);
     }
 
     // A translucent bar across the top, so the title and the time read over any floor; it lets the pointer through to the joystick.
@@ -71,44 +81,95 @@ public static partial class GameMenuScene
         SceneUi.Block(edge, PanelEdge).RaycastTarget = false;
 
         manager.pauseButton = RoundButton(world, "PauseButton", bar.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), SpriteNames.IconPause, manager.IsPause, diameter: 72f).gameObject;
+        // While playing nothing has the focus (the direction keys steer); Back pauses, as the pause button does.
+        KeyNavParts.Group(bar.gameObject, null);
+        PausesOnBack(bar.gameObject, manager);
         Text(world, "Title", bar.transform, Middle, Vector2.Zero, new Vector2(760f, 44f), "", 30, Glyph).gameObject.AddComponent<LevelTitle>();
 
         var plate = Centred(world, "TimerPlate", bar.transform, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 64f));
         Picture(plate, SpriteNames.Panel);
         Text(world, "TimerCaption", plate.transform, Middle, new Vector2(-58f, 0f), new Vector2(60f, 24f), "TIME", 18, GlyphDim);
         manager.UITime = Text(world, "Timer", plate.transform, Middle, new Vector2(26f, 0f), new Vector2(120f, 48f), "00:00", 34, Glyph);
+        Keys(world, bar.transform);
+    }
+
+    // The level's keys beside the pause button: hidden in a level without keys.
+    private static void Keys(World world, Transform bar)
+    {
+        var plate = Centred(world, "KeyCounter", bar, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(140f, 64f));
+        Picture(plate, SpriteNames.Panel);
+        var icon = Picture(Centred(world, "Icon", plate.transform, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(44f, 44f)), SpriteNames.Key);
+        var counter = bar.GameObject.AddComponent<KeyCounter>();
+        counter.plate = plate.gameObject;
+        counter.keyFlicker = icon.gameObject.AddComponent<KeyFlicker>();
+        counter.keyText = Text(world, "Count", plate.transform, Middle, new Vector2(22f, 0f), new Vector2(80f, 44f), "0/0", 30, Gold);
     }
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager)
     {
         var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
-        Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
-        Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
+        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        // Back resumes, as it paused.
+        var marker = KeyNavParts.Marker(world, box);
+        var (top, left, right) = (KeyNavParts.Focusable(resume, marker), KeyNavParts.Focusable(again, marker), KeyNavParts.Focusable(levels, marker));
+        KeyNavParts.Column(top, left);
+        KeyNavParts.Row(left, right);
+        KeyNavParts.Link(right, GamepadKeys.Up, top);
+        KeyNavParts.Group(manager.pausePanel, top);
+        KeyNavParts.Back(manager.pausePanel, resume);
+        KeyHint(world, box, "Esc  continue      R  restart");
     }
+
+    // A line of the keys that answer on a panel, along its bottom edge.
+    private static void KeyHint(World world, Transform box, string keys) =>
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager)
     {
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
-        Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
-        Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        KeyHint(world, box, "R  try again");
     }
 
     // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
     private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager)
     {
         var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
+        var times = manager.successPanel.AddComponent<CongratulationUIPanel>();
         var (run, thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
-        manager.thisTime = thisTime;
         var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 10f), "BEST", Gold);
-        manager.bestTime = bestTime;
+        (times.nowTime, times.m_youTime, times.bestTime, times.m_bestTime) = (run.gameObject, thisTime, best.gameObject, bestTime);
+        manager.thisTime = times.m_youTime;
+        manager.bestTime = times.m_bestTime;
         Picture(Centred(world, "Star", best.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
+        manager.newBestTime = NewBest(world, best.transform);
         GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best);
         var sideKey = new Vector2(172f, 64f);
-        Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
-        Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var again = Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var next = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext);
+        manager.nextLevelButton = next.gameObject;
+        var levels = Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        // Where there is no next checkpoint its key is hidden and the focus starts on its neighbour.
+        EndKeys(world, box, manager, manager.successPanel, [again, next, levels], vertical: false, focused: next);
     }
+
+    // The keys of a panel that ends a level, in a row or a column.
+    private static void EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
+    {
+        var marker = KeyNavParts.Marker(world, box);
+        var items = keys.Select(key => KeyNavParts.Focusable(key, marker)).ToArray();
+        if (vertical) KeyNavParts.Column(items);
+        else KeyNavParts.Row(items);
+        KeyNavParts.Group(panel, focused.gameObject);
+        PausesOnBack(panel, manager);
+    }
+
+    /// <summary>Back on the level's screen, whatever panel it shows, pauses over it; continuing comes back to that panel.</summary>
+    private static void PausesOnBack(GameObject panel, GameMenuManager manager) => KeyNavParts.OnKey(panel, GamepadKeys.Back, manager.IsPause);
 
     // After the last level the success panel also shows the total of every best time, and a closing line between the tiles and the keys.
     private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best)
@@ -123,6 +184,16 @@ public static partial class GameMenuScene
         end.totalTime = totalTime;
         end.message = Text(world, "Message", note.transform, Middle, new Vector2(0f, -76f), new Vector2(end.wideWidth - 60f, 30f), "", 22, Success);
         note.gameObject.SetActive(false);
+    }
+
+    // Under the best time when this run set it: a blinking star that keeps blinking on the stopped world's panel.
+    private static GameObject NewBest(World world, Transform bestTile)
+    {
+        var mark = Centred(world, "NewBest", bestTile, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(200f, 32f));
+        Picture(Centred(world, "Star", mark.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(30f, 30f)), SpriteNames.IconStar).gameObject.AddComponent<BlinkEffect>();
+        Text(world, "Caption", mark.transform, Middle, new Vector2(18f, 0f), new Vector2(150f, 30f), "NEW BEST!", 22, Gold);
+        mark.gameObject.SetActive(false);
+        return mark.gameObject;
     }
 
     /// <summary>A tile of the success panel: a caption over a time; returns the tile and the time's label.</summary>

@@ -9,8 +9,11 @@ public static class GameScenes
     /// <summary>The scene the game starts in: it loads the main menu.</summary>
     public const string FirstScene = LoadingScene.Name;
 
+    /// <summary>Screens the command line may open in place of the menus.</summary>
+    public static readonly string[] DiagnosticScenes = [KeyTestScene.Name];
+
     /// <summary>
-    /// The loading scene, the menus, the game scene and every level file of <paramref name="levelsFolder"/>
+    /// The loading scene, the menus, the game scene, the diagnostic screens and every level file of <paramref name="levelsFolder"/>
     /// (when there is one); returns the level names.
     /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
@@ -19,6 +22,7 @@ public static class GameScenes
         MainMenuScene.Register(scenes);
         SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
+        KeyTestScene.Register(scenes);
         return Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
     }
 }

@@ -9,7 +9,10 @@ namespace Lightfoot.Rendering;
 /// <summary>
 /// The bundled DejaVu Sans, rasterised at a ladder of pixel sizes on first use. Text is drawn from the
 /// smallest size at least as large as asked and scaled down a little, so it stays crisp at every scale.
-/// Measuring uses the same glyph advances as drawing, so layout and pixels agree.
+/// Measuring uses the same glyph advances as drawing, so layout and pixels agree. A line with a character
+/// DejaVu lacks (a Chinese nickname) is drawn in the CJK font instead, rasterised only for the characters
+/// such lines have used so far. The large sizes (titles, big digits) are rasterised likewise only for the
+/// characters drawn at them: a whole Latin set at 128 px is tens of megabytes for a handful of letters.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
@@ -18,19 +21,29 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>Latin with its accents, punctuation, the euro, arrows and a few symbols the menus use.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    private static readonly HashSet<int> Latin = [.. Codepoints];
+
+    /// <summary>The first size of <see cref="Sizes"/> rasterised only for the characters drawn at it.</summary>
+    private static readonly int FirstLarge = Array.IndexOf(Sizes, 56);
+
     private readonly string _path;
+    private readonly string? _cjkPath;
     private readonly Face?[] _faces = new Face?[Sizes.Length];
+    private readonly Face?[] _cjkFaces = new Face?[Sizes.Length];
+    private readonly SortedSet<int> _cjkCodepoints = [.. Ascii()];
+    private readonly SortedSet<int> _largeCodepoints = [.. Ascii()];
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = [];
 
-    public UiFont(string path)
+    public UiFont(string path, string? cjkPath = null)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("The UI font is missing.", path);
         _path = path;
+        _cjkPath = cjkPath is not null && File.Exists(cjkPath) ? cjkPath : null;
     }
 
     public float MeasureWidth(ReadOnlySpan<char> line, float fontSize)
     {
-        var face = FaceFor(fontSize);
+        var face = FaceFor(fontSize, line);
         var width = 0f;
         for (var i = 0; i < line.Length; i++)
         {
@@ -44,7 +57,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>Draws one line with its top left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
     {
-        var face = FaceFor(fontSize);
+        var face = FaceFor(fontSize, text);
         // PERF: labels keep their strings from frame to frame; their UTF-8 bytes are made once per string.
         var bytes = _utf8.GetValue(text, static t => Encoding.UTF8.GetBytes(t + "\0"));
         fixed (byte* p = bytes) Raylib.DrawTextEx(face.Font, (sbyte*)p, topLeft, fontSize, 0f, color);
@@ -52,17 +65,57 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var face in _faces)
+        foreach (var face in _faces.Concat(_cjkFaces))
         {
             if (face is not null) Raylib.UnloadFont(face.Font);
         }
     }
 
-    private Face FaceFor(float fontSize)
+    private Face FaceFor(float fontSize, ReadOnlySpan<char> line)
     {
         var i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < fontSize) i++;
-        return _faces[i] ??= Face.Load(_path, Sizes[i]);
+        if (_cjkPath is null || !NeedsCjk(line))
+        {
+            if (i < FirstLarge) return _faces[i] ??= Face.Load(_path, Sizes[i], Codepoints);
+            if (Grow(_largeCodepoints, line, Latin)) Unload(_faces, FirstLarge);
+            return _faces[i] ??= Face.Load(_path, Sizes[i], [.. _largeCodepoints]);
+        }
+        if (Grow(_cjkCodepoints, line, within: null)) Unload(_cjkFaces, 0);
+        return _cjkFaces[i] ??= Face.Load(_cjkPath, Sizes[i], [.. _cjkCodepoints]);
+    }
+
+    /// <summary>Adds the line's characters (those <paramref name="within"/> the font, when given); true when any was new.</summary>
+    private static bool Grow(SortedSet<int> codepoints, ReadOnlySpan<char> line, HashSet<int>? within)
+    {
+        var grew = false;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            if (within is null || within.Contains(rune.Value)) grew |= codepoints.Add(rune.Value);
+        }
+        return grew;
+    }
+
+    /// <summary>A character not rasterised yet makes the faces from <paramref name="first"/> on start again with the larger set.</summary>
+    private static void Unload(Face?[] faces, int first)
+    {
+        for (var i = first; i < faces.Length; i++)
+        {
+            if (faces[i] is { } face) Raylib.UnloadFont(face.Font);
+            faces[i] = null;
+        }
+    }
+
+    private static IEnumerable<int> Ascii() => Enumerable.Range(0x20, 0x7E - 0x20 + 1);
+
+    private static bool NeedsCjk(ReadOnlySpan<char> line)
+    {
+        // PERF: most lines are plain ASCII; the set is asked only past it.
+        foreach (var c in line)
+        {
+            if (c >= 0x80 && !char.IsSurrogate(c) && !Latin.Contains(c)) return true;
+        }
+        return false;
     }
 
     private static int[] BuildCodepoints()
@@ -96,9 +149,9 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
         public int Size { get; }
 
-        public static Face Load(string path, int size)
+        public static Face Load(string path, int size, int[] codepoints)
         {
-            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             var face = new Face(font, size);
             // Raylib advances by the glyph's advance, or by its box when the advance is 0.

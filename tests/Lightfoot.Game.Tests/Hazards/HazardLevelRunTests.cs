@@ -41,4 +41,23 @@ public sealed class HazardLevelRunTests
         Assert.Equal(["Collided with PressWingDetector.", "presswing"], result.Log);
         Assert.True(PlayerManager.levelIsFinished);
     }
+
+    [Fact]
+    public void A_rotary_beam_sweeping_over_the_start_fails_an_idle_run()
+    {
+        var result = Idle("swept-start");
+
+        Assert.Equal("fail", result.OutcomeName);
+        Assert.Equal(["Game Over. catch by Rotary Laser ;)"], result.Log);
+        Assert.True(PlayerManager.levelIsFinished);
+    }
+
+    [Fact]
+    public void Behind_a_wall_the_same_rotary_beam_lets_an_idle_run_time_out()
+    {
+        var result = Idle("shielded-start", seconds: 6f);
+
+        Assert.Equal("timeout", result.OutcomeName);
+        Assert.Empty(result.Log);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Tests.Play;
@@ -66,5 +67,22 @@ public sealed class CameraMovementTests : IDisposable
         _player.Transform.Position = new Vector3(20f, 0f, 20f);
         _run.Frames(30);
         Assert.Equal(new Vector3(5f, 11f, 2.5f), CameraPosition);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 2.22f, 2.5f)]
+    [InlineData(1280, 720, 4f, 2.5f)]
+    [InlineData(2520, 1080, 5f, 2.5f)]
+    public void The_rectangle_reaches_as_much_nearer_the_sides_as_the_view_is_narrower_and_holds_the_middle_when_wider(int width, int height, float settledX, float settledZ)
+    {
+        // At height 11 a 40° view is 14.2 wide at 16:9, 10.7 at 4:3 and 18.7 at 21:9; the rectangle 4 to 6 is laid out for 16:9.
+        _camera.gameObject.AddComponent<Camera>().fieldOfView = 40f;
+        _run.World.Input.SetScreenSize(width, height);
+        _player.Transform.Position = new Vector3(-5f, 0f, 2.5f);
+
+        _run.Frames(200);
+
+        var expected = new Vector3(settledX, 11f, settledZ);
+        Assert.InRange(Vector3.Distance(expected, CameraPosition), 0f, 0.1f);
     }
 }

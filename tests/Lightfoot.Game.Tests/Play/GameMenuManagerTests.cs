@@ -1,6 +1,8 @@
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Game.Tests.Play;
 
@@ -188,6 +190,21 @@ public class GameMenuManagerTests
         game.World.Step(1f);
         Assert.True(game.IsLoaded(GameData.SelectionMenuSceneName));
         Assert.Contains("Scene 'S1-2' couldn't be loaded: it is not registered.", game.Run.LogTexts);
+    }
+
+    [Fact]
+    public void A_level_file_that_nests_without_end_gives_the_notice_and_its_place_in_the_log()
+    {
+        using var game = new GameSceneRun();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("S1-2.yaml"), "title: T\nobjects: " + new string('[', 30_000));
+        LevelRegistry.Register(game.World.Scenes, "S1-2", folder.File("S1-2.yaml"), "content/levels/S1-2.yaml", BuildOrder.FirstLevel);
+
+        var manager = game.Open(1, 2);
+
+        Assert.False(manager.startTime);
+        Assert.True(game.World.Find("LoadFailedNotice") is not null);
+        Assert.Contains($"Scene 'S1-2' failed to build: content/levels/S1-2.yaml:2:{9 + LevelLimits.Nesting}: lists and mappings are nested more than {LevelLimits.Nesting} deep", game.Run.LogTexts);
     }
 
     [Fact]

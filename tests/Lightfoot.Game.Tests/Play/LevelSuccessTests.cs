@@ -70,6 +70,7 @@ public class LevelSuccessTests
         Assert.Equal(bestAfter, game.SavedFloat("S1-4OptimumTime"));
         Assert.Equal(bestShown, manager.bestTime.Value);
         Assert.Equal(GameData.timeConversion(run), manager.thisTime.Value);
+        Assert.Equal(stored is not > 0f || run < stored, manager.newBestTime!.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Host;
 
@@ -43,5 +44,54 @@ public class LevelRunHostTests
             MobileUtil.Instance.channelID = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_routed_run_in_the_advertising_flavour_declines_the_buff_or_takes_it_and_reaches_the_exit_either_way()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lightfoot-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            LevelRunResult Run(string level, string data) => LevelRunner.Run(new LevelRunRequest
+            {
+                Level = level,
+                DataFolder = Path.Combine(folder, data),
+                Prepare = static world => StartHost(world),
+            });
+
+            var declined = Run("S1-1", "declined");
+            var taken = Run(AcceptingRoute(folder), "taken");
+
+            Assert.Equal((LevelOutcome.Success, LevelOutcome.Success), (declined.Outcome, taken.Outcome));
+            Assert.DoesNotContain("Host stand-in: rewarded video playing", declined.Log);
+            Assert.Contains("Host stand-in: rewarded video watched", taken.Log);
+            // Both wait out the splash card over the offer; the buff's four seconds of speed then win back more than its short video costs.
+            Assert.True(taken.Seconds < declined.Seconds, $"with the buff {taken.Seconds} s, declined {declined.Seconds} s");
+        }
+        finally
+        {
+            MobileUtil.Instance.bridge = null;
+            MobileUtil.Instance.packageType = PackageType.WHITE;
+            MobileUtil.Instance.channelID = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void StartHost(Lightfoot.Engine.World world)
+    {
+        DesktopHost.Start(world, new HostSettings(PackageType.AD, "desktop") { VideoSeconds = 0.5f });
+        DesktopHost.AskWithoutMenus();
+    }
+
+    /// <summary>The first level's file, its route opened by <c>accept: buff</c>.</summary>
+    private static string AcceptingRoute(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var text = File.ReadAllText(Path.Combine(LevelRegistry.DefaultFolder, "S1-1.yaml"));
+        Assert.Contains("route:\n", text);
+        text = text.Replace("route:\n", "route:\n  - accept: buff\n", StringComparison.Ordinal);
+        var path = Path.Combine(folder, "S1-1-buff.yaml");
+        File.WriteAllText(path, text);
+        return path;
     }
 }

@@ -78,8 +78,7 @@ public static class LevelBuilder
         var settings = build.Level.Camera;
         var start = build.Map.Centre(build.Map.Start);
         var bounds = settings.Bounds;
-        var view = new PlanePoint(Math.Clamp(start.X, bounds.XMin, bounds.XMax), Math.Clamp(start.Z, bounds.ZMin, bounds.ZMax));
-        var camera = build.Place("Level Camera", view, settings.Height, tag: Camera.MainCameraTag);
+        var camera = build.Place("Level Camera", start, settings.Height, tag: Camera.MainCameraTag);
         camera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         var lens = camera.AddComponent<Camera>();
         lens.fieldOfView = CameraFieldOfView;
@@ -90,5 +89,6 @@ public static class LevelBuilder
         follow.xMax = bounds.XMax;
         follow.zMin = bounds.ZMin;
         follow.zMax = bounds.ZMax;
+        follow.SettleOver(camera.Transform.Position);
     }
 }

@@ -14,12 +14,15 @@ public sealed record CameraSettings(float Height, bool Follow, LevelBounds Bound
     public const float DefaultHeight = 11f;
 }
 
-/// <summary>One step of a level's way through: walk toward a point, or stand still for a while.</summary>
+/// <summary>One step of a level's way through: walk toward a point, stand still for a while, or take the start buff.</summary>
 public abstract record RouteStep(SourceSpot Spot);
 
 public sealed record WalkTo(SourceSpot Spot, PlanePoint Point) : RouteStep(Spot);
 
 public sealed record WaitFor(SourceSpot Spot, float Seconds) : RouteStep(Spot);
+
+/// <summary>Opens a route: in the advertising flavour the start-buff offer is taken and its video watched to the end, not declined.</summary>
+public sealed record AcceptBuff(SourceSpot Spot) : RouteStep(Spot);
 
 /// <summary>A configured value with the place it was written.</summary>
 public sealed record FieldValue(object Value, SourceSpot Spot);

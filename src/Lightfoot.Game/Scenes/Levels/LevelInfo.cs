@@ -6,6 +6,4 @@ namespace Lightfoot.Game.Scenes.Levels;
 public sealed class LevelInfo : Component
 {
     public LevelFile level = null!;
-
-    public string title => level.Title;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lightfoot.Engine.Storage;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -12,7 +13,7 @@ namespace Lightfoot.Game.Scenes.Levels;
 public static class LevelReader
 {
     private static readonly string[] LevelFields = ["title", "map", "camera", "objects", "route", "routes"];
-    private static readonly string[] RouteActions = ["to", "wait"];
+    private static readonly string[] RouteActions = ["to", "wait", "accept"];
     private static readonly FieldTable CameraFields = new()
     {
         { "height", FieldKind.Number, false, null, 0f },
@@ -20,16 +21,31 @@ public static class LevelReader
         { "bounds", FieldKind.Bounds },
     };
 
-    /// <summary>Reads the file at <paramref name="path"/>; errors name it as <paramref name="displayPath"/>.</summary>
-    public static LevelFile Read(string path, string? displayPath = null) =>
-        Parse(File.ReadAllText(path), displayPath ?? path, Path.GetFileNameWithoutExtension(path));
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> as the level <paramref name="levelName"/> (default: the file's
+    /// name); errors name it as <paramref name="displayPath"/>. A file that cannot be read is refused as well.
+    /// </summary>
+    public static LevelFile Read(string path, string? displayPath = null, string? levelName = null)
+    {
+        var file = displayPath ?? path;
+        string text;
+        try
+        {
+            text = PlainFile.ReadText(path, LevelLimits.FileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFormatException(new SourceSpot(file, 1, 1), $"the level file cannot be read: {e.Message}");
+        }
+        return Parse(text, file, levelName ?? Path.GetFileNameWithoutExtension(path));
+    }
 
     public static LevelFile Parse(string text, string displayPath, string levelName) =>
         new Reader(text, displayPath).Level(levelName);
 
     private sealed class Reader(string text, string file)
     {
-        private readonly string[] _lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        private readonly string[] _lines = LevelYaml.Lines(text);
         private readonly List<(PlanePoint Point, SourceSpot Spot)> _placements = [];
 
         public LevelFile Level(string name)
@@ -88,15 +104,7 @@ public static class LevelReader
 
         private YamlMappingNode Root()
         {
-            var stream = new YamlStream();
-            try
-            {
-                stream.Load(new StringReader(text));
-            }
-            catch (YamlException e)
-            {
-                throw new LevelFormatException(Spot(e.Start), e.Message);
-            }
+            var stream = LevelYaml.Load(text, file);
             if (stream.Documents.Count == 0) throw new LevelFormatException(new SourceSpot(file, 1, 1), "the level file is empty");
             if (stream.Documents.Count > 1) throw Error(stream.Documents[1].RootNode, "a level file holds one document");
             return stream.Documents[0].RootNode as YamlMappingNode
@@ -107,15 +115,20 @@ public static class LevelReader
         {
             if (value is not YamlScalarNode { Style: ScalarStyle.Literal } block)
                 throw Error(value, "'map' must be a block of rows written after 'map: |'");
-            var rows = block.Value!.Split('\n').ToList();
+            var rows = LevelYaml.ScalarLines(block.Value!).ToList();
             while (rows.Count > 0 && rows[^1].Length == 0) rows.RemoveAt(rows.Count - 1);
             if (rows.Count == 0) throw Error(value, "the map is empty");
 
             // Rows start on the line after 'map: |'; the block's indentation is read back from the file.
             var firstLine = (int)block.Start.Line + 1;
             var sample = rows.FindIndex(static r => r.Length > 0);
-            var indent = LeadingSpaces(_lines[firstLine - 1 + sample]) - LeadingSpaces(rows[sample]);
+            var sampleLine = firstLine - 1 + sample;
+            var indent = sampleLine < _lines.Length ? LeadingSpaces(_lines[sampleLine]) - LeadingSpaces(rows[sample]) : 0;
             SourceSpot CellSpot(int row, int column) => new(file, firstLine + row, indent + column + 1);
+            if (rows.Count > LevelLimits.MapRows)
+                throw new LevelFormatException(CellSpot(LevelLimits.MapRows, 0), $"the map has more than {LevelLimits.MapRows} rows");
+            var wide = rows.FindIndex(static r => r.Length > LevelLimits.MapColumns);
+            if (wide >= 0) throw new LevelFormatException(CellSpot(wide, LevelLimits.MapColumns), $"the map is wider than {LevelLimits.MapColumns} cells");
 
             SourceSpot? start = null;
             for (var r = 0; r < rows.Count; r++)
@@ -221,7 +234,7 @@ public static class LevelReader
             }
         }
 
-        private List<RouteStep> Route(YamlNode value) => [.. Sequence(value, "route").Select(Step)];
+        private List<RouteStep> Route(YamlNode value) => [.. Sequence(value, "route").Select(Step).Select(Opening)];
 
         /// <summary>A list of routes, each a list of steps; an empty one would pass the check without playing anything.</summary>
         private List<IReadOnlyList<RouteStep>> Routes(YamlNode value)
@@ -232,14 +245,14 @@ public static class LevelReader
             foreach (var item in items)
             {
                 if (item is not YamlSequenceNode { Children.Count: > 0 } steps) throw Error(item, "each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'");
-                routes.Add([.. steps.Children.Select(Step)]);
+                routes.Add([.. steps.Children.Select(Step).Select(Opening)]);
             }
             return routes;
         }
 
         private RouteStep Step(YamlNode item)
         {
-            if (item is not YamlMappingNode { Children.Count: > 0 } step) throw Error(item, "a route step is 'to: [x, z]' or 'wait: seconds'");
+            if (item is not YamlMappingNode { Children.Count: > 0 } step) throw Error(item, "a route step is 'to: [x, z]', 'wait: seconds' or 'accept: buff'");
             if (step.Children.Count > 1) throw Error(step.Children.ElementAt(1).Key, "a route step does one thing; start the next step with '-'");
             var (keyNode, value) = step.Children.First();
             var action = KeyName(keyNode);
@@ -250,10 +263,16 @@ public static class LevelReader
                 case "wait":
                     var seconds = Number(value, "'wait' in route");
                     return seconds >= 0f ? new WaitFor(Spot(keyNode.Start), seconds) : throw Error(value, "'wait' in route must be at least 0");
+                case "accept":
+                    return value is YamlScalarNode { Value: "buff" } ? new AcceptBuff(Spot(keyNode.Start)) : throw Error(value, "'accept' in route takes 'buff'");
                 default:
                     throw Error(keyNode, $"unknown route step '{action}' {Suggestions.Hint(action, RouteActions)}");
             }
         }
+
+        // The buff is offered as the level starts, so only a route's first step can take it.
+        private RouteStep Opening(RouteStep step, int index) =>
+            step is AcceptBuff && index > 0 ? throw new LevelFormatException(step.Spot, "'accept: buff' can only be a route's first step: the offer comes as the level starts") : step;
 
         private PlanePoint Placed(YamlNode node, string what)
         {

@@ -34,7 +34,7 @@ public static class LevelRegistry
 
     /// <summary>Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name.</summary>
     public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>
-        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Parse(File.ReadAllText(path), displayPath, name)));
+        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Read(path, displayPath, name)));
 
     // S1-2 before S1-10, stage 2's parts in order; other names come last, alphabetically.
     private static (int, int, int, int, string) PlayOrder(string name) =>

@@ -22,6 +22,7 @@ public static class LevelRunner
         var world = run.World;
         var lines = new List<string>();
         world.Log.Written += line => lines.Add(line.Text);
+        LevelRunResult result;
         try
         {
             GameScenes.Register(world.Scenes, request.LevelsFolder);
@@ -31,12 +32,13 @@ public static class LevelRunner
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
             LevelChoice.Store(world, name);
-            return Play(world, name, request.Seconds, request.Idle ? null : request.Route, lines);
+            result = Play(world, name, request.Seconds, request.Idle ? null : request.Route, lines);
         }
         finally
         {
             world.Shutdown();
         }
+        return result with { SaveFailure = world.Prefs.LastSaveFailure };
     }
 
     private static string PlayFileAs(SceneManager scenes, LevelRunRequest request)
@@ -49,10 +51,6 @@ public static class LevelRunner
         catch (LevelFormatException e)
         {
             throw new LevelRunException(e.Message);
-        }
-        catch (IOException e)
-        {
-            throw new LevelRunException($"{request.Level}: {e.Message}");
         }
         var index = scenes.IsRegistered(name)
             ? scenes.BuildIndexOf(name)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Hazards;
@@ -74,6 +75,54 @@ public sealed class HazardObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_draws_its_three_rays_as_bright_beams_that_end_where_each_ray_ends_over_a_fainter_fan()
+    {
+        // The wall stands in front of the left ray only.
+        Build("""
+              - {type: cctv, at: [2.5, 2.5], isStatic: true, rayLength: 4}
+              - {type: wall, from: [4, 2.8], to: [4, 4]}
+
+            """);
+        var fan = Only<VisionFan>();
+        _run.Frames(2);
+
+        var lengths = fan.beams.Select(static b => Vector3.Distance(b.GetPosition(0), b.GetPosition(1))).ToArray();
+        Assert.Equal(3, lengths.Length);
+        Assert.Equal(4f, lengths[0], 3);
+        Assert.Equal(1.4f * MathF.Sqrt(1f + CcCam.SideSlope * CcCam.SideSlope), lengths[1], 2);
+        Assert.Equal(4f, lengths[2], 3);
+        Assert.All(fan.beams, b => Assert.Equal(0.5f, b.GetPosition(1).Y, 4));
+        var fanAlpha = fan.GetComponent<MeshRenderer>()!.material.Color.A;
+        Assert.All(fan.beams, b => Assert.True(b.color.A >= 5f * fanAlpha, $"beam alpha {b.color.A}, fan alpha {fanAlpha}"));
+    }
+
+    [Fact]
+    public void The_ray_that_catches_the_player_flashes_while_the_others_stay_steady()
+    {
+        // Looking west along the avatar's row, three units from it: only the forward ray meets the avatar.
+        Build("  - {type: cctv, at: [4.5, 4.5], yaw: 180, isStatic: true, rayLength: 4}\n");
+        var fan = Only<VisionFan>();
+        try
+        {
+            var seen = new List<(Color Forward, Color Left, Color Right, float Width)>();
+            for (var frame = 0; frame < 16; frame++)
+            {
+                _run.Frames(1, 1f / 32f);
+                seen.Add((fan.beams[0].color, fan.beams[1].color, fan.beams[2].color, fan.beams[0].width));
+            }
+
+            Assert.Equal(0, fan.eyes!.catchingRay);
+            Assert.Contains(seen, s => s.Forward == fan.flashColour && s.Width == 2f * fan.beamWidth);
+            Assert.Contains(seen, s => s.Forward == fan.beamColour && s.Width == fan.beamWidth);
+            Assert.All(seen, s => Assert.Equal((fan.beamColour, fan.beamColour), (s.Left, s.Right)));
+        }
+        finally
+        {
+            Lightfoot.Game.Play.PlayerManager.levelIsFinished = false;
+        }
+    }
+
+    [Fact]
     public void An_officer_starts_on_its_first_waypoint_with_its_flashlight_looking_ahead()
     {
         Build("""
@@ -137,12 +186,54 @@ public sealed class HazardObjectTests : IDisposable
         Assert.Equal(5f, volume.Bounds.Max.X - volume.Bounds.Min.X, 1);
     }
 
+    [Fact]
+    public void Turrets_and_moving_lasers_take_their_fields_and_the_component_defaults_for_the_rest()
+    {
+        Build("""
+              - {type: turret, at: [8.5, 2.5], yaw: 270, detectionRange: 4}
+              - {type: movingLaser, from: [2, 1.5], to: [2, 3.5], yaw: 90, y: 0.4, speed: 2}
+              - {type: rotaryLaser, at: [5.5, 2.5], startingRotationY: 45, direction: -1, laserReach: 2}
+
+            """);
+        var gun = Only<MachineGun>();
+        var sliding = Only<MovingLaser>();
+        var turning = Only<RotaryLaser>();
+        _run.Frames(1);
+
+        Assert.Equal(4f, gun.detectionRange);
+        // The muzzle stands ahead of the post, at the bullets' height, looking where the turret faces.
+        Assert.Equal(new Vector3(8f, Bullet.Height, 2.5f), gun.gunShootPoint!.Transform.Position);
+        Assert.Equal(270f, Yaw(gun.gunShootPoint.Transform.Forward), 2);
+        Assert.False(gun.bullet!.ActiveSelf);
+        Assert.False(gun.gunNozzleFire!.ActiveSelf);
+
+        Assert.Equal((2f, new MovingLaser().laserEffectiveDistance), (sliding.speed, sliding.laserEffectiveDistance));
+        Assert.Equal(new Vector3(2f, 0.4f, 1.5f), sliding.dummyStartPos!.Transform.Position);
+        Assert.Equal(new Vector3(2f, 0.4f, 3.5f), sliding.dummyEndPos!.Transform.Position);
+        // The beam leaves toward the yaw: east, across the hall to its east wall.
+        Assert.Equal(90f, Yaw(sliding.forward), 2);
+        Assert.Equal(11f, sliding.lineDrawer!.GetPosition(1).X, 3);
+
+        Assert.Equal((-1f, 2f, new RotaryLaser().rotationSpeed), (turning.direction, turning.laserReach, turning.rotationSpeed));
+        Assert.Equal(45f - turning.rotationSpeed / 60f, Yaw(turning.forward), 2);
+        // Nothing within its reach: the beam is drawn to its full length.
+        Assert.False(turning.Blocked);
+        Assert.Equal(2f, Vector3.Distance(turning.lineDrawer!.GetPosition(0), turning.lineDrawer.GetPosition(1)), 3);
+        Assert.False(turning.GetComponent<LaserBeamLook>()!.spark!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("  - {type: police, path: [[2, 2]], flashlight: {rayLenght: 2}}\n", "10:49: unknown field 'rayLenght' in police flashlight (did you mean 'rayLength'?)")]
     [InlineData("  - {type: police, path: [[2, 2]], flashlight: 3}\n", "10:48: 'flashlight' in police must be a mapping of fields, not '3'")]
     [InlineData("  - {type: laserGate, from: [2, 2], to: [4, 2], laserOffTimeMin: 6}\n", "10:5: laserGate: 'laserOffTimeMin' is more than 'laserOffTimeMax'")]
     [InlineData("  - {type: cctv, at: [2, 2], rayLength: 0}\n", "10:41: 'rayLength' in cctv must be more than 0")]
     [InlineData("  - {type: noise, at: [2, 2], growSpeed: 0}\n", "10:42: 'growSpeed' in noise must be more than 0")]
+    [InlineData("  - {type: turret, at: [2, 2], detectionRang: 4}\n", "10:32: unknown field 'detectionRang' in turret (did you mean 'detectionRange'?)")]
+    [InlineData("  - {type: turret, at: [2, 2], detectionRange: 0}\n", "10:48: 'detectionRange' in turret must be more than 0")]
+    [InlineData("  - {type: rotaryLazer, at: [2, 2]}\n", "10:12: unknown object type 'rotaryLazer' (did you mean 'rotaryLaser'?)")]
+    [InlineData("  - {type: rotaryLaser, at: [2, 2], laserReach: -1}\n", "10:49: 'laserReach' in rotaryLaser must be more than 0")]
+    [InlineData("  - {type: movingLaser, from: [2, 2], to: [2, 2]}\n", "10:5: movingLaser: 'from' and 'to' are the same point")]
+    [InlineData("  - {type: movingLaser, from: [2, 2], to: [4, 2], speed: -1}\n", "10:58: 'speed' in movingLaser must be at least 0")]
     public void Hazard_entries_that_break_the_format_are_refused(string objects, string expected)
     {
         var error = Assert.Throws<LevelFormatException>(() => LevelReader.Parse(Map + "objects:\n" + objects, File, "hazards"));

@@ -68,6 +68,21 @@ public class LevelReaderTests
     }
 
     [Fact]
+    public void A_route_may_open_by_taking_the_start_buff()
+    {
+        var text = Good[..Good.IndexOf("route:", StringComparison.Ordinal)] + """
+            route:
+              - accept: buff
+              - to: [3.5, 1.5]
+            """;
+
+        var level = LevelReader.Parse(text, File, "S1-7");
+
+        Assert.IsType<AcceptBuff>(level.Route[0]);
+        Assert.IsType<WalkTo>(level.Route[1]);
+    }
+
+    [Fact]
     public void Without_a_camera_section_the_camera_follows_over_the_whole_map()
     {
         var level = LevelReader.Parse("title: T\nmap: |\n  P.E\n", File, "S1-7");
@@ -119,6 +134,8 @@ public class LevelReaderTests
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - go: [2, 0.5]\n", "5:5: unknown route step 'go' (did you mean 'to'?)")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - {to: [2, 0.5], wait: 1}\n", "5:20: a route step does one thing; start the next step with '-'")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: -1\n", "5:11: 'wait' in route must be at least 0")]
+    [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - accept: revive\n", "5:13: 'accept' in route takes 'buff'")]
+    [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: 1\n  - accept: buff\n", "6:5: 'accept: buff' can only be a route's first step: the offer comes as the level starts")]
     [InlineData("title: T\nmap: |\n  P.E\nroute:\n  - wait: 1\nroutes:\n  - - wait: 1\n", "6:1: a level has 'route' or 'routes', not both (the other is at 4:1)")]
     [InlineData("title: T\nmap: |\n  P.E\nroutes: []\n", "4:9: 'routes' needs at least one route")]
     [InlineData("title: T\nmap: |\n  P.E\nroutes:\n  - - wait: 1\n  - []\n", "6:5: each of 'routes' is a list of steps, such as '- - to: [2.5, 1.5]'")]

@@ -1,0 +1,62 @@
+using System.Text;
+using Lightfoot.Engine;
+using Lightfoot.Game.Common;
+
+namespace Lightfoot.Game.Host;
+
+/// <summary>
+/// Keeps one player name in a small file under the data folder's "data/": the name's UTF-8 byte count as
+/// a 7-bit variable-length number, then the bytes. A save writes a temporary file beside it and renames
+/// it over the old one, so a save cut short still leaves the old name in place.
+/// </summary>
+public sealed class AccountDataUtil : Singleton<AccountDataUtil>
+{
+    public const string Folder = "data";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Where <paramref name="fileName"/> lives in the running world's data folder.</summary>
+    public static string PathOf(string fileName)
+    {
+        var dataFolder = World.Current?.DataFolder ?? throw new InvalidOperationException("there is no data folder to keep the player name in");
+        return Path.Combine(dataFolder, Folder, fileName);
+    }
+
+    public bool SaveAccountData(string FileName, string playerName)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Utf8, leaveOpen: true)) writer.Write(playerName);
+        return SaveLocalFile(FileName, bytes.ToArray());
+    }
+
+    /// <summary>Writes <paramref name="data"/> in full; a missing folder or a refused write is the caller's to handle.</summary>
+    public bool SaveLocalFile(string fileName, byte[] data)
+    {
+        var path = PathOf(fileName);
+        var temporary = path + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(data);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+        return true;
+    }
+
+    /// <summary>The name in the file, or none when there is no file or it is empty; a file that does not hold a name throws.</summary>
+    public string? LoadAccountData(string fileName)
+    {
+        var bytes = GetLocalFile(fileName);
+        if (bytes is null) return null;
+        using var reader = new BinaryReader(new MemoryStream(bytes), Utf8);
+        return reader.ReadString();
+    }
+
+    public byte[]? GetLocalFile(string fileName)
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path)) return null;
+        var bytes = File.ReadAllBytes(path);
+        return bytes.Length == 0 ? null : bytes;
+    }
+}
