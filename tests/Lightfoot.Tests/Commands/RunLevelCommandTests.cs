@@ -92,6 +92,18 @@ public sealed class RunLevelCommandTests : IDisposable
         Assert.Equal($"error: {file}:5:12: unknown object type 'wal' (did you mean 'wall'?)", error.Trim());
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "it is empty, or not a plain file (a device or a pipe)")]
+    [InlineData("/tmp/", "it is a folder, not a file")]
+    public void A_folder_or_a_device_in_place_of_a_level_file_is_refused_in_one_line(string path, string why)
+    {
+        var (code, output, error) = Invoke($"{path} --data-dir {_folder}");
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {path}:1:1: the level file cannot be read: {why}", error.Trim());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_used_is_an_error_and_exits_1()
     {
