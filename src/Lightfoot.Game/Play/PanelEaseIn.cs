@@ -8,7 +8,7 @@ namespace Lightfoot.Game.Play;
 /// <summary>
 /// Eases a panel in each time it is shown: after <see cref="Hold"/> it fades up and grows to its size over
 /// <see cref="Duration"/> of real time (the world behind it stands still, so the player first sees what
-/// happened), and its keys answer from halfway, so a press meant for the game does not land on the panel.
+/// happened). Its keys answer from the first frame, so a quick player loses no time.
 /// </summary>
 public sealed class PanelEaseIn : Component
 {
@@ -44,7 +44,6 @@ public sealed class PanelEaseIn : Component
     {
         var p = Progress;
         _group.Alpha = p;
-        _group.Interactable = _elapsed >= Hold + Duration / 2f;
         if (box is not null) box.LocalScale = new Vector3(Mathf.Lerp(StartScale, 1f, p), Mathf.Lerp(StartScale, 1f, p), 1f);
     }
 }

@@ -26,7 +26,6 @@ public class CatchMomentTests
         Assert.Equal(0f, game.World.Time.TimeScale);
         var panel = manager.failPanel.GetComponent<CanvasGroup>()!;
         Assert.True(panel.Alpha < 0.3f, $"the panel is already at {panel.Alpha}");
-        Assert.False(panel.Interactable);
         Assert.Same(hazard, manager.GetComponent<CatchFlash>()!.Hazard);
         Assert.True(game.World.Find("Spotted")!.ActiveInHierarchy);
         Assert.NotEqual(BeamRed with { A = look.material.Color.A }, look.material.Color);
@@ -34,7 +33,7 @@ public class CatchMomentTests
         game.World.Step(0.2f);
         Assert.Equal(0f, panel.Alpha);
         game.World.Step(0.3f);
-        Assert.True(panel.Interactable && panel.Alpha is > 0f and < 1f, $"at {panel.Alpha}");
+        Assert.True(panel.Alpha is > 0f and < 1f, $"at {panel.Alpha}");
         game.World.Step(0.3f);
         Assert.Equal(1f, panel.Alpha);
         Assert.Equal(1, game.Fails);
