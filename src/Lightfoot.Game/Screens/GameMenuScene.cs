@@ -122,16 +122,20 @@ public static partial class GameMenuScene
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager)
     {
-        var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
-        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
-        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 490f), out manager.pausePanel);
+        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, 0f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
+        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -90f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -90f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var settingsPage = SettingsPage.Build(world, canvas);
+        var settings = Button(world, "Settings", box, Middle, new Vector2(0f, -165f), HalfKey, "SETTINGS", 24, SpriteNames.ButtonDark, Glyph, () => settingsPage.SetActive(true));
         // Back resumes, as it paused.
         var marker = KeyNavParts.Marker(world, box);
         var (top, left, right) = (KeyNavParts.Focusable(resume, marker), KeyNavParts.Focusable(again, marker), KeyNavParts.Focusable(levels, marker));
-        KeyNavParts.Column(top, left);
+        var bottom = KeyNavParts.Focusable(settings, marker);
+        KeyNavParts.Column(top, left, bottom);
         KeyNavParts.Row(left, right);
         KeyNavParts.Link(right, GamepadKeys.Up, top);
+        KeyNavParts.Link(right, GamepadKeys.Down, bottom);
         KeyNavParts.Group(manager.pausePanel, top);
         KeyNavParts.Back(manager.pausePanel, resume);
         KeyHint(world, box, "Esc  continue      R  restart");
