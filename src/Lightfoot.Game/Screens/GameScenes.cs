@@ -10,8 +10,8 @@ public static class GameScenes
     public const string FirstScene = LoadingScene.Name;
 
     /// <summary>
-    /// The loading scene, the menus, the game scene and every level file of <paramref name="levelsFolder"/>
-    /// (when there is one); returns the level names.
+    /// The loading scene, the menus, the game scene, every level file of <paramref name="levelsFolder"/>
+    /// (when there is one; the training rooms among them), then the training gallery; returns the level names.
     /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
     {
@@ -19,6 +19,8 @@ public static class GameScenes
         MainMenuScene.Register(scenes);
         SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
-        return Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
+        IReadOnlyList<string> levels = Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
+        TrainingGalleryScene.Register(scenes, levelsFolder, BuildOrder.FirstLevel + levels.Count);
+        return levels;
     }
 }

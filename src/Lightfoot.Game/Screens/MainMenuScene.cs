@@ -28,6 +28,7 @@ public static class MainMenuScene
         Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
         Text(world, "Tagline", canvas, Middle, new Vector2(0f, 128f), new Vector2(1000f, 40f), "Slip past the watchers. Take the keys. Walk out.", 26, GlyphDim);
         Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, SpriteNames.Button, Night, menu.ToSelectMenu);
+        Button(world, "Training", canvas, Middle, new Vector2(0f, -240f), SmallButton, "TRAINING", 24, SpriteNames.ButtonDark, Glyph, menu.ToTraining, SpriteNames.IconLevels);
 
         SoundSwitch(world, canvas, menu);
         NickName(world, canvas);
