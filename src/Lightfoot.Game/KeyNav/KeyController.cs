@@ -25,6 +25,7 @@ public sealed partial class KeyController : Component
     public bool m_isBottomDown;
 
     private Vector2? _lastMouse;
+    private bool _mouseFound;
 
     private static readonly Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> m_dicOnKey = [];
     private static readonly Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> m_dicOnKeyDown = [];
@@ -223,13 +224,15 @@ public sealed partial class KeyController : Component
         if (input.GetKeyUp(Key.Escape)) UpEvent(GamepadKeys.Back, members);
     }
 
-    // Keys win a frame in which the mouse moved as well: the player is pressing something. The mouse's
-    // first position is where it already was, not a move.
+    // Keys win a frame in which the mouse moved as well: the player is pressing something. A window learns
+    // where the mouse is only on a later frame, so the first change is where it already was, not a move.
     private void NoteLastInput()
     {
         var input = World.Input;
         var mouse = input.MousePosition;
-        var mouseMoved = _lastMouse is { } last && last != mouse;
+        var changed = _lastMouse is { } last && last != mouse;
+        var mouseMoved = changed && _mouseFound;
+        _mouseFound |= changed;
         _lastMouse = mouse;
         if (input.AnyKeyDown || m_listKeyStatesDown.Count > 0) KeysUsedLast = true;
         else if (mouseMoved || input.GetMouseButtonDown(MouseButton.Left) || input.TouchCount > 0) KeysUsedLast = false;

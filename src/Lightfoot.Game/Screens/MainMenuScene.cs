@@ -53,8 +53,9 @@ public static class MainMenuScene
         var middle = KeyNavParts.Focusable(play, marker);
         var under = row.Select(button => KeyNavParts.Focusable(button, marker)).ToArray();
         KeyNavParts.Row(under);
-        KeyNavParts.Column(newName, middle, under[under.Length / 2]);
-        foreach (var item in under) KeyNavParts.Link(item, GamepadKeys.Up, middle);
+        var below = under[under.Length / 2];
+        KeyNavParts.Column(newName, middle, below);
+        foreach (var item in under.Where(item => item != below)) KeyNavParts.Link(item, GamepadKeys.Up, middle);
         KeyNavParts.Group(canvas.GameObject, middle);
         KeyNavParts.Back(canvas.GameObject, row[^1]);
     }
