@@ -44,6 +44,9 @@ public sealed partial class KeyController : Component
     /// </summary>
     public static bool KeysUsedLast { get; private set; } = true;
 
+    /// <summary>Objects with a listener in any registry.</summary>
+    internal static int RegisteredObjects => m_dicOnKey.Count + m_dicOnKeyDown.Count + m_dicOnKeyUp.Count + m_dicOnJoystick.Count;
+
     /// <summary>The kept controller, made on an object of its own when there is none yet.</summary>
     public static KeyController Ensure(World world)
     {
@@ -179,10 +182,14 @@ public sealed partial class KeyController : Component
         keys[key] = listener;
     }
 
+    // An object whose last listener goes leaves the registry too: every menu visit would otherwise keep its
+    // destroyed objects reachable for the rest of the run.
     private static void RemoveListener(Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> registry, GameObject? go, GamepadKeys key)
     {
         Own();
-        if (go is not null && registry.TryGetValue(go, out var keys)) keys.Remove(key);
+        if (go is null || !registry.TryGetValue(go, out var keys)) return;
+        keys.Remove(key);
+        if (keys.Count == 0) registry.Remove(go);
     }
 
     private static void DownEvent(GamepadKeys key, List<GameObject>? members)
