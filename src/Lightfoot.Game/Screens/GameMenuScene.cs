@@ -54,7 +54,22 @@ public static partial class GameMenuScene
         FailPanel(world, canvas, manager);
         SuccessPanel(world, canvas, manager);
         OfferPanels(world, canvas, manager);
+        Spotted(world, canvas, managerObject.AddComponent<CatchFlash>(), manager);
         LoadFailedNotice(world, canvas, watch);
+    }
+
+    // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.
+    private static void Spotted(World world, Transform canvas, CatchFlash flash, GameMenuManager manager)
+    {
+        var caption = Centred(world, "Spotted", canvas, Middle, new Vector2(0f, 245f), new Vector2(700f, 54f));
+        Text(world, "Caption", caption.transform, Middle, Vector2.Zero, new Vector2(700f, 54f), "SPOTTED!", 48, Danger);
+        caption.gameObject.AddComponent<BringToFrontOnShow>();
+        caption.gameObject.SetActive(false);
+        flash.caption = caption.gameObject;
+        foreach (var panel in new[] { manager.failPanel, manager.resurgencePanel })
+        {
+            panel.AddComponent<PanelEaseIn>().box = panel.Transform.Find("Box");
+        }
     }
 
     private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)
