@@ -43,8 +43,11 @@ public sealed class ButtonController : Component
     protected override void OnUpdate()
     {
         if (!TapRay.Find(World, out ray) || !TapRay.Hit(World, ray, out hitInfo)) return;
-        StartRoutine(Open(hitInfo.Collider.gameObject));
+        Tap(hitInfo.Collider.gameObject);
     }
+
+    /// <summary>What a tap on <paramref name="button"/> does; a remote's A on a focused room comes here.</summary>
+    public void Tap(GameObject button) => StartRoutine(Open(button));
 
     private IEnumerator Open(GameObject tapped)
     {

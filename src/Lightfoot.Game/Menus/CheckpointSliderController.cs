@@ -4,6 +4,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
@@ -45,6 +46,9 @@ public sealed class CheckpointSliderController : SnapPager
     /// <summary>Counter images of the three-video unlock, by the number of videos already watched.</summary>
     public Sprite[] spritesVedio3 = [];
 
+    /// <summary>The list's focus group; it opens on the checkpoint last chosen, and the focus keeps to the page shown.</summary>
+    public KeyGroup? keyGroup;
+
     public int screenNum;
     public int checkpointIndex;
     public int distance;
@@ -63,9 +67,21 @@ public sealed class CheckpointSliderController : SnapPager
     public void CheckpointSliderControlStart(bool isFirst)
     {
         var strip = Strip;
-        if (isFirst) screenNum = strip.Clamp(World.Prefs.GetInt(PrefKeys.MyNewCheckpoint, 0) / EntriesPerPage);
+        var chosen = World.Prefs.GetInt(PrefKeys.MyNewCheckpoint, 0);
+        if (isFirst) screenNum = strip.Clamp(chosen / EntriesPerPage);
         ShowPage(screenNum);
         MoveToTarget(isFirst);
+        if (isFirst && checkpointList.Length > 0) keyGroup?.SetActiveObject(checkpointList[Math.Clamp(chosen, 0, checkpointList.Length - 1)]);
+        else KeepFocusOnPage();
+    }
+
+    /// <summary>Turns to the page of entry <paramref name="index"/>, when the focus moves there.</summary>
+    public void ShowPageOf(int index)
+    {
+        var page = Strip.Clamp(index / EntriesPerPage);
+        if (page == screenNum) return;
+        screenNum = page;
+        CheckpointSliderControlStart(false);
     }
 
     public void OnLeftButtonClick()
@@ -144,7 +160,26 @@ public sealed class CheckpointSliderController : SnapPager
         }
     }
 
-    protected override void PageChosen(int page) => screenNum = page;
+    protected override void PageChosen(int page)
+    {
+        screenNum = page;
+        KeepFocusOnPage();
+    }
+
+    // A page turned by the arrows or a drag takes the focus along to its first entry.
+    private void KeepFocusOnPage()
+    {
+        if (keyGroup is null || !keyGroup.IsActiveAndEnabled) return;
+        var focus = keyGroup.m_currentFocus;
+        for (var i = 0; i < checkpointList.Length; i++)
+        {
+            var entry = checkpointList[i];
+            var onEntry = focus == entry || (focus is not null && focus.Transform.IsChildOf(entry.Transform));
+            if (onEntry && i / EntriesPerPage == screenNum) return;
+        }
+        var first = screenNum * EntriesPerPage;
+        if (first < checkpointList.Length) keyGroup.ChangeFocus(checkpointList[first]);
+    }
 
     private static void Show(GameObject entry, Face face)
     {
@@ -169,6 +204,7 @@ public sealed class CheckpointSliderController : SnapPager
         button.Transform.LocalPosition = VideoButtonOffset;
         // The template waits hidden in the scene; its copies are what the player sees.
         button.SetActive(true);
+        KeyLinks.PlaceUnder(button, entry, VideoButtonOffset);
         return button;
     }
 

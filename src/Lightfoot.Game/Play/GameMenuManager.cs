@@ -1,5 +1,4 @@
 using Lightfoot.Engine;
-using Lightfoot.Engine.Input;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
@@ -88,7 +87,6 @@ public sealed partial class GameMenuManager : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) IsPause();
         if (!startTime) return;
         setTime();
         HaloPulseStep();

@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Screens.MenuParts;
@@ -53,17 +54,17 @@ internal static class CheckpointView
         }
 
         // Arrows and the back control are shared by the lists; each list shows the arrows its page allows.
-        BackButton(world, view.transform, controller.CheckpointControllerBack);
+        var back = BackButton(world, view.transform, controller.CheckpointControllerBack);
         var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-596f, EntryRow - 30f), SpriteNames.IconArrowLeft, controller.MainLeftButton);
         var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(596f, EntryRow - 30f), SpriteNames.IconArrowRight, controller.MainRightButton);
-        for (var s = 0; s < stageCount; s++) List(world, lists[s].Transform, pagers[s], manager, left.gameObject, right.gameObject);
+        for (var s = 0; s < stageCount; s++) List(world, lists[s].Transform, pagers[s], manager, left.gameObject, right.gameObject, back);
 
         controller.checkpointList = lists;
         controller.checkpointSliderControllers = pagers;
         return controller;
     }
 
-    private static void List(World world, Transform list, CheckpointSliderController pager, SelectMenuManager manager, GameObject left, GameObject right)
+    private static void List(World world, Transform list, CheckpointSliderController pager, SelectMenuManager manager, GameObject left, GameObject right, Button back)
     {
         var stage = pager.stageIndex;
         Title(world, list, "STAGE " + stage + "  " + SelectionMenuScene.StageTitles[stage - 1]);
@@ -75,28 +76,37 @@ internal static class CheckpointView
         var view = Centred(world, "CheckpointPager", list, Middle, new Vector2(0f, -30f), new Vector2(PageWidth, 470f));
         var scroll = PagedScroll(world, view, viewWidths: pages, extra: 0f);
         var checkpoints = new GameObject[entries];
+        var marker = KeyNavParts.Marker(world, scroll.Content.transform);
         for (var i = 0; i < entries; i++)
         {
             var column = i % CheckpointSliderController.EntriesPerPage;
             var page = i / CheckpointSliderController.EntriesPerPage;
             var pageMiddle = new Vector2((page + 0.5f) / pages, 0.5f);
-            checkpoints[i] = Entry(world, scroll.Content.transform, pageMiddle, new Vector2((column - 2.5f) * EntryStep, EntryRow), i, manager);
+            checkpoints[i] = Entry(world, scroll.Content.transform, pageMiddle, new Vector2((column - 2.5f) * EntryStep, EntryRow), i, manager, marker, pager);
         }
+        // Drawn over the entries.
+        marker.Transform.SetAsLastSibling();
         pager.checkpointList = checkpoints;
         var dots = PageDots(world, list, new Vector2(0.5f, 0f), new Vector2(0f, 40f), pages);
         scroll.Wire(pager, dots, left, right);
+        // Left and Right run along the whole list, turning the page at its edges; the list opens on the checkpoint last chosen.
+        KeyNavParts.Row(checkpoints);
+        pager.keyGroup = KeyNavParts.Group(list.GameObject, checkpoints[0]);
+        KeyNavParts.Back(list.GameObject, back);
         list.GameObject.SetActive(false);
     }
 
     // Children in the order the list addresses them: cleared face, next face, locked face, best-time label.
-    private static GameObject Entry(World world, Transform content, Vector2 page, Vector2 centre, int index, SelectMenuManager manager)
+    // Key A plays the checkpoint through the face shown; a locked one refuses. Focused, its page is shown.
+    private static GameObject Entry(World world, Transform content, Vector2 page, Vector2 centre, int index, SelectMenuManager manager,
+        GameObject marker, CheckpointSliderController pager)
     {
         var entry = Centred(world, "Checkpoint" + (index + 1), content, page, centre, EntrySize);
         var number = (index + 1).ToString();
 
         var cleared = Face(world, entry.transform, "Cleared", SpriteNames.CheckpointCleared);
         Text(world, "Number", cleared, Middle, new Vector2(0f, 14f), new Vector2(120f, 64f), number, 56, Glyph);
-        Play(cleared, manager, index);
+        var playCleared = Play(cleared, manager, index);
 
         var next = Face(world, entry.transform, "Next", SpriteNames.CheckpointNext);
         Text(world, "Number", next, Middle, new Vector2(0f, 14f), new Vector2(120f, 64f), number, 56, Glyph);
@@ -105,12 +115,17 @@ internal static class CheckpointView
         pulse.flickerTime = 0.6f;
         pulse.flickerAlpha = 0.7f;
         pulse.flickerScale = 1.07f;
-        Play(next, manager, index);
+        var playNext = Play(next, manager, index);
 
         var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);
         Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedLight);
 
         Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -44f), new Vector2(120f, 28f), "", 24, Gold);
+
+        KeyNavParts.Focusable(entry.gameObject, marker, playCleared, playNext);
+        var shown = entry.gameObject.AddComponent<KeyFocusEvent>();
+        shown.m_onFocusEvent = new UIEvent();
+        shown.m_onFocusEvent.AddListener(() => pager.ShowPageOf(index));
         return entry.gameObject;
     }
 
@@ -121,10 +136,11 @@ internal static class CheckpointView
         return face.transform;
     }
 
-    private static void Play(Transform face, SelectMenuManager manager, int index)
+    private static Button Play(Transform face, SelectMenuManager manager, int index)
     {
         var button = face.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => manager.ButtonOnClick(index));
+        return button;
     }
 
     // A hidden template the lists copy under an entry; the right half of its picture takes the label or the counter.

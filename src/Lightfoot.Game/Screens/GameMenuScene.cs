@@ -4,6 +4,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -47,11 +48,15 @@ public static partial class GameMenuScene
     {
         // The progress store comes with the first scene of the game; a game scene opened directly brings its own.
         if (!GameData._instance.IsAlive()) world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
+        KeyController.Ensure(world);
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
+        managerObject.AddComponent<QuickRestart>();
+        managerObject.AddComponent<PauseOnFocusLoss>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
@@ -65,6 +70,7 @@ public static partial class GameMenuScene
         FailPanel(world, canvas, manager, back);
         SuccessPanel(world, canvas, manager, back, training: room is not null);
         OfferPanels(world, canvas, manager);
+        Spotted(world, canvas, managerObject.AddComponent<CatchFlash>(), manager);
         LoadFailedNotice(world, canvas, watch);
         return canvas;
     }
@@ -77,10 +83,28 @@ public static partial class GameMenuScene
         Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(940f, 40f), caption, 22, Glyph);
     }
 
+    // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.
+    private static void Spotted(World world, Transform canvas, CatchFlash flash, GameMenuManager manager)
+    {
+        var caption = Centred(world, "Spotted", canvas, Middle, new Vector2(0f, 245f), new Vector2(700f, 54f));
+        Text(world, "Caption", caption.transform, Middle, Vector2.Zero, new Vector2(700f, 54f), "SPOTTED!", 48, Danger);
+        caption.gameObject.AddComponent<BringToFrontOnShow>();
+        caption.gameObject.SetActive(false);
+        flash.caption = caption.gameObject;
+        foreach (var panel in new[] { manager.failPanel, manager.resurgencePanel })
+        {
+            panel.AddComponent<PanelEaseIn>().box = panel.Transform.Find("Box");
+        }
+    }
+
     private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)
     {
         var box = Dialog(world, "LoadFailedNotice", canvas, "Level unavailable", Glyph, 40, new Vector2(600f, 220f), out watch.notice);
         Text(world, "Message", box.transform, Middle, new Vector2(0f, -30f), new Vector2(540f, 60f), "This level couldn't be loaded.\nBack to the levels...", 24, GlyphDim).LineSpacing = 1.3f;
+        // Nothing to choose: A or Back goes at once instead of waiting.
+        KeyNavParts.Group(watch.notice, null);
+        KeyNavParts.OnKey(watch.notice, GamepadKeys.A, watch.BackToSelectionNow);
+        KeyNavParts.OnKey(watch.notice, GamepadKeys.Back, watch.BackToSelectionNow);
     }
 
     // A translucent bar across the top, so the title and the time read over any floor; it lets the pointer through to the joystick.
@@ -97,6 +121,9 @@ public static partial class GameMenuScene
         SceneUi.Block(edge, PanelEdge).RaycastTarget = false;
 
         manager.pauseButton = RoundButton(world, "PauseButton", bar.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), SpriteNames.IconPause, manager.IsPause, diameter: 72f).gameObject;
+        // While playing nothing has the focus (the direction keys steer); Back pauses, as the pause button does.
+        KeyNavParts.Group(bar.gameObject, null);
+        PausesOnBack(bar.gameObject, manager);
         Text(world, "Title", bar.transform, Middle, Vector2.Zero, new Vector2(760f, 44f), "", 30, Glyph).gameObject.AddComponent<LevelTitle>();
 
         var plate = Centred(world, "TimerPlate", bar.transform, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), new Vector2(200f, 64f));
@@ -121,16 +148,31 @@ public static partial class GameMenuScene
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
         var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
-        Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
-        Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
+        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        // Back resumes, as it paused.
+        var marker = KeyNavParts.Marker(world, box);
+        var (top, left, right) = (KeyNavParts.Focusable(resume, marker), KeyNavParts.Focusable(again, marker), KeyNavParts.Focusable(levels, marker));
+        KeyNavParts.Column(top, left);
+        KeyNavParts.Row(left, right);
+        KeyNavParts.Link(right, GamepadKeys.Up, top);
+        KeyNavParts.Group(manager.pausePanel, top);
+        KeyNavParts.Back(manager.pausePanel, resume);
+        KeyHint(world, box, "Esc  continue      R  restart");
     }
+
+    // A line of the keys that answer on a panel, along its bottom edge.
+    private static void KeyHint(World world, Transform box, string keys) =>
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
-        Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
-        Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        KeyHint(world, box, "R  try again");
     }
 
     // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
@@ -153,11 +195,28 @@ public static partial class GameMenuScene
         }
         GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best);
         var sideKey = new Vector2(172f, 64f);
-        Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        manager.nextLevelButton = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext).gameObject;
+        var again = Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var next = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext);
+        manager.nextLevelButton = next.gameObject;
         manager.nextLevelButton.SetActive(!training);
-        Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, back, 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, back, 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        // Where there is no next checkpoint its key is hidden and the focus starts on its neighbour.
+        EndKeys(world, box, manager, manager.successPanel, [again, next, levels], vertical: false, focused: next);
     }
+
+    // The keys of a panel that ends a level, in a row or a column.
+    private static void EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
+    {
+        var marker = KeyNavParts.Marker(world, box);
+        var items = keys.Select(key => KeyNavParts.Focusable(key, marker)).ToArray();
+        if (vertical) KeyNavParts.Column(items);
+        else KeyNavParts.Row(items);
+        KeyNavParts.Group(panel, focused.gameObject);
+        PausesOnBack(panel, manager);
+    }
+
+    /// <summary>Back on the level's screen, whatever panel it shows, pauses over it; continuing comes back to that panel.</summary>
+    private static void PausesOnBack(GameObject panel, GameMenuManager manager) => KeyNavParts.OnKey(panel, GamepadKeys.Back, manager.IsPause);
 
     // After the last level the success panel also shows the total of every best time, and a closing line between the tiles and the keys.
     private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best)

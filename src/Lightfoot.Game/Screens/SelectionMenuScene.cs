@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 
@@ -16,6 +17,7 @@ public static class SelectionMenuScene
 
     public static void Build(World world)
     {
+        KeyController.Ensure(world);
         var canvas = MenuParts.Canvas(world);
         MenuParts.Backdrop(world, canvas);
         var manager = world.CreateObject("SelectMenuManager").AddComponent<SelectMenuManager>();

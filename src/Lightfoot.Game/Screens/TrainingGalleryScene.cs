@@ -6,6 +6,7 @@ using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -37,10 +38,10 @@ public static class TrainingGalleryScene
 
     public static void Build(World world, string levelsFolder)
     {
+        KeyController.Ensure(world);
         BuildCamera(world);
         BuildRoom(world);
-        world.CreateObject("ButtonController").AddComponent<ButtonController>();
-        world.CreateObject("BackKey").AddComponent<BackKey>().backTo = GameData.MainMenuSceneName;
+        var controller = world.CreateObject("ButtonController").AddComponent<ButtonController>();
         var back = BackPillar(world);
 
         var canvas = MenuParts.Canvas(world, "GalleryCanvas");
@@ -49,12 +50,39 @@ public static class TrainingGalleryScene
             "One trick to a room. Nothing here counts toward your progress.", 22, GlyphDim);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(500f, 30f), "Tap a room      Esc  back", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
         var labels = SceneUi.Fill(world, "Labels", canvas);
-        for (var i = 0; i < ButtonController.Rooms.Count; i++)
+        var rooms = new GameObject[ButtonController.Rooms.Count];
+        for (var i = 0; i < rooms.Length; i++)
         {
             var pedestal = Pedestal(world, i);
-            Label(world, labels.transform, pedestal.transform, i, RoomTitle(levelsFolder, ButtonController.Rooms[i]));
+            rooms[i] = Label(world, labels.transform, pedestal.transform, i, RoomTitle(levelsFolder, ButtonController.Rooms[i]), controller);
         }
         BackLabel(world, labels.transform, back.Transform);
+        RoomKeys(world, labels.gameObject, rooms);
+    }
+
+    // The rooms are a focus group in their grid that reopens on the room last focused, even after a restart; Back leaves for the menu.
+    private static void RoomKeys(World world, GameObject labels, GameObject[] rooms)
+    {
+        for (var row = 0; row < rooms.Length / Columns; row++) KeyNavParts.Row(rooms[(row * Columns)..((row + 1) * Columns)]);
+        for (var column = 0; column < Columns; column++)
+        {
+            KeyNavParts.Column([.. Enumerable.Range(0, rooms.Length / Columns).Select(row => rooms[row * Columns + column])]);
+        }
+        // The memory goes before the group, so the group opens on the remembered room.
+        var memory = labels.AddComponent<ChangeDefaultFocus>();
+        memory.planeType = PlaneType.Teach;
+        KeyNavParts.Group(labels, rooms[0]);
+        foreach (var room in rooms)
+        {
+            var focus = room.AddComponent<KeyFocusEvent>();
+            var pulse = room.Transform.Find("Number")!.GameObject.GetComponent<SelectiveFlicker>()!;
+            focus.m_onFocusEvent = new UIEvent();
+            focus.m_onFocusEvent.AddListener(() => memory.SaveObject(room));
+            focus.m_onFocusEvent.AddListener(pulse.flicker);
+            focus.m_lostFocusEvent = new UIEvent();
+            focus.m_lostFocusEvent.AddListener(pulse.noFlicker);
+        }
+        KeyNavParts.OnKey(labels, GamepadKeys.Back, () => world.Scenes.Load(GameData.MainMenuSceneName));
     }
 
     private static void BuildCamera(World world)
@@ -109,13 +137,20 @@ public static class TrainingGalleryScene
         return pillar.gameObject;
     }
 
-    private static void Label(World world, Transform labels, Transform pedestal, int index, string title)
+    // Named by the room's number from 1, as the focus memory expects; A on it taps the pedestal, and its number pulses while it has the focus.
+    private static GameObject Label(World world, Transform labels, Transform pedestal, int index, string title, ButtonController controller)
     {
-        var label = Centred(world, "Label" + (index + 1), labels, Middle, Vector2.Zero, new Vector2(220f, 70f));
+        var label = Centred(world, (index + 1).ToString(), labels, Middle, Vector2.Zero, new Vector2(220f, 70f));
         var follow = label.gameObject.AddComponent<WorldLabel>();
         (follow.target, follow.offset) = (pedestal, new Vector3(0f, PedestalHeight / 2f, 0f));
-        Text(world, "Number", label.transform, Middle, new Vector2(0f, 8f), new Vector2(200f, 44f), (index + 1).ToString("00"), 38, Night);
+        var number = Text(world, "Number", label.transform, Middle, new Vector2(0f, 8f), new Vector2(200f, 44f), (index + 1).ToString("00"), 38, Night);
+        var pulse = number.gameObject.AddComponent<SelectiveFlicker>();
+        (pulse.flickerScale, pulse.flickerAlpha, pulse.flickerTime) = (1.25f, 0.6f, 0.4f);
         Text(world, "Room", label.transform, Middle, new Vector2(0f, -66f), new Vector2(240f, 26f), title, 19, Glyph);
+        var press = label.gameObject.AddComponent<Button>();
+        press.OnClick.AddListener(() => controller.Tap(pedestal.GameObject));
+        KeyNavParts.Focusable(label.gameObject, KeyNavParts.Marker(world, label.transform), new Vector2(0f, -22f), new Vector2(230f, 150f), press);
+        return label.gameObject;
     }
 
     private static void BackLabel(World world, Transform labels, Transform pillar)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
@@ -11,15 +12,22 @@ internal sealed class LevelsCommand
 {
     private readonly Argument<string[]> _names = new("NAME") { Description = "Levels to check (all when none are named)", Arity = ArgumentArity.ZeroOrMore };
     private readonly Argument<string> _level = new("NAME") { Description = "The level to draw, for example S1-3" };
+    private readonly Option<string?> _dataDir = SharedOptions.CheckDataDir();
     private readonly Option<string> _out = new("--out") { Description = "The PNG file to write", HelpName = "FILE.png", Required = true };
 
     public LevelsCommand(string levelsFolder)
     {
-        var verify = new Command("verify", "Check each level's file and map, and replay its route to the exit through the game scene") { _names };
+        var verify = new Command("verify", "Check each level's file and map, and replay its route to the exit through the game scene") { _names, _dataDir };
         verify.SetAction(parsed =>
         {
+            var dataFolder = parsed.GetValue(_dataDir);
+            if (dataFolder is not null && DataFolder.Prepare(dataFolder) is { } problem)
+            {
+                parsed.InvocationConfiguration.Error.WriteLine("error: " + problem);
+                return 1;
+            }
             GameArt.UseSizesOnly();
-            return Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output);
+            return Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output, dataFolder);
         });
         var preview = new Command("preview", "Draw a level from above, with its hazards and route, as a PNG") { _level, _out };
         preview.SetAction(parsed => Preview(levelsFolder, parsed.GetValue(_level)!, parsed.GetValue(_out)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
@@ -28,10 +36,10 @@ internal sealed class LevelsCommand
 
     public Command Command { get; }
 
-    public static int Verify(string levelsFolder, IReadOnlyList<string> names, TextWriter output)
+    public static int Verify(string levelsFolder, IReadOnlyList<string> names, TextWriter output, string? dataFolder = null)
     {
         var failed = 0;
-        foreach (var verdict in LevelVerifier.Verify(levelsFolder, names))
+        foreach (var verdict in LevelVerifier.Verify(levelsFolder, names, dataFolder: dataFolder))
         {
             output.WriteLine(verdict.Line);
             if (!verdict.Passed) failed++;

@@ -26,12 +26,25 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public static GameWindow Open(PlaySettings settings)
+    /// <summary>The refresh rate of the monitor the window is on; 0 when the display does not say.</summary>
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    /// <summary>Opens the window at the asked size, made to fit the screen; <paramref name="log"/> hears when it had to shrink.</summary>
+    public static GameWindow Open(PlaySettings settings, Action<string> log)
     {
+        SoftwareRendering.PreferFewerThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The high-DPI flag must be set before the window exists.
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, "Lightfoot");
+        // The high-DPI flag must be set before the window exists. The window opens hidden, at no more than
+        // the default size, until the screen's size is known: X refuses a window wider than it can address.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(settings.Width, PlaySettings.DefaultWidth), Math.Min(settings.Height, PlaySettings.DefaultHeight), "Lightfoot");
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = PlaySettings.FitScreen(settings.Width, settings.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((width, height) != (settings.Width, settings.Height))
+            log($"The window of {settings.Width}x{settings.Height} is larger than the screen: opening it at {width}x{height}.");
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(PlaySettings.MinimumWidth, PlaySettings.MinimumHeight);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -34,6 +34,20 @@ public sealed class ButtonTests : UIFixture
         Assert.Equal(1, _clicks);
     }
 
+    [Fact]
+    public void A_press_and_release_both_reported_between_two_frames_click_the_button_under_them()
+    {
+        MakeButton();
+        var backend = new QuickClickBackend();
+        World.Input.Backend = backend;
+        Frame();
+
+        backend.ClickAt = new Vector2(400, 300);
+        Run.Frames(3);
+
+        Assert.Equal(1, _clicks);
+    }
+
     public static TheoryData<string> SwitchedOff => ["button", "group"];
 
     [Theory]
@@ -77,5 +91,23 @@ public sealed class ButtonTests : UIFixture
         Frame();
         var item = Assert.Single(World.UI.BuildDrawList().Items);
         Assert.Equal(new Color(0.5f, 0.25f, 0.5f, 0.4f), item.Color);
+    }
+
+    /// <summary>A window whose events since the last frame hold a whole click, and whose button is up again when it is asked.</summary>
+    private sealed class QuickClickBackend : IInputBackend
+    {
+        public Vector2? ClickAt;
+
+        public void Poll(InputState input)
+        {
+            if (ClickAt is { } at)
+            {
+                input.SetMousePosition(at);
+                input.SetMouseButton(MouseButton.Left, true);
+                input.SetMouseButton(MouseButton.Left, false);
+                ClickAt = null;
+            }
+            input.SetMouseButton(MouseButton.Left, false);
+        }
     }
 }

@@ -56,9 +56,16 @@ public sealed class MachineGunTests : IDisposable
         Assert.False(MachineGun.isHit);          // every turret's start clears it
 
         Game.Run.Frames(12, Eighth);              // 1.5 s in sight
+        var warning = Game.World.FindObjectOfType<TurretWarning>()!;
+        var trackedRange = warning.range!.material.Color.A;
         MoveAvatar(OutOfRange);
         Game.Run.Seconds(4f, Eighth);             // gone for a while: the sight time stays
         Assert.Equal(1.5f, gun.canSeeTimer);
+        // The gauge round the base stays half full; the range ring dims and the sight line goes.
+        Assert.Same(Mesh.Of(MeshShape.Fan(180f, innerRadius: warning.gaugeInner)), warning.gauge!.mesh);
+        Assert.True(warning.gauge.enabled);
+        Assert.True(warning.range.material.Color.A < trackedRange);
+        Assert.False(warning.sight!.enabled);
         MoveAvatar(Start);
         Game.Run.Frames(11, Eighth);
         Assert.Empty(Bullets());

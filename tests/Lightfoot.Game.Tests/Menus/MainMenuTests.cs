@@ -91,27 +91,68 @@ public class MainMenuTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Confirming_the_quit_dialog_quits(bool withEnter)
+    public void Confirming_the_quit_dialog_quits(bool withKeyA)
     {
         using var menus = new MenuWorld();
         menus.Start();
         menus.Key(Key.Escape);
         Assert.False(menus.World.QuitRequested);
 
-        if (withEnter) menus.Key(Key.Enter);
+        if (withKeyA) menus.PressA();
         else menus.Click(menus.The<QuitUICN>().gameObject);
 
         Assert.True(menus.World.QuitRequested);
     }
 
     [Fact]
-    public void Enter_quits_only_from_the_dialog()
+    public void Key_a_on_the_main_menu_plays_and_quits_only_from_the_dialog()
+    {
+        using var menus = new MenuWorld();
+        menus.Start();
+        Assert.Equal("Play", menus.Focused);
+
+        menus.PressA();
+
+        Assert.False(menus.World.QuitRequested);
+        Assert.Equal(SelectionMenuScene.Name, menus.ActiveScene);
+    }
+
+    [Fact]
+    public void Keys_walk_the_main_menu_and_each_dialog_takes_the_focus_and_gives_it_back()
     {
         using var menus = new MenuWorld();
         menus.Start();
 
-        menus.Key(Key.Enter);
+        menus.Key(Key.Down);
+        Assert.Equal("ResetProgress", menus.Focused);
+        menus.Key(Key.Left);
+        Assert.Equal("Sound", menus.Focused);
+        menus.Key(Key.Left);
+        Assert.Equal("Sound", menus.Focused);
+        menus.PressA();
+        Assert.Equal(0, menus.The<MenuManager>().isSound);
+        menus.Key(Key.Up);
+        menus.Key(Key.Up);
+        Assert.Equal("NewName", menus.Focused);
+        menus.Key(Key.Down);
+        menus.Key(Key.Down);
+        menus.Key(Key.Right);
+        Assert.Equal("Quit", menus.Focused);
 
+        menus.Key(Key.Left);
+        menus.PressA();
+        // Wiping progress never starts focused.
+        Assert.Equal("Cancel", menus.Focused);
+        menus.Key(Key.Escape);
+        Assert.Null(menus.World.FindObjectOfType<ResetProgressDialog>());
+        Assert.Equal("ResetProgress", menus.Focused);
+
+        menus.Key(Key.Escape);
+        Assert.Equal("Confirm", menus.Focused);
+        menus.Key(Key.Left);
+        menus.PressA();
+        Assert.False(menus.The<MenuManager>().QuitUIObject.ActiveSelf);
+        Assert.Equal("ResetProgress", menus.Focused);
         Assert.False(menus.World.QuitRequested);
     }
 

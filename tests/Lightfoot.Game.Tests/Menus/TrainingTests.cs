@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Input;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Menus;
@@ -42,12 +43,46 @@ public class TrainingTests
         for (var i = 0; i < 15; i++)
         {
             Assert.NotNull(menus.Object(ButtonController.ButtonName(i)).GetComponent<MeshRenderer>());
-            var label = menus.Object("Label" + (i + 1));
+            var label = menus.Object((i + 1).ToString());
             Assert.Equal((i + 1).ToString("00"), label.Transform.Find("Number")!.GameObject.GetComponent<Text>()!.Value);
             titles.Add(label.Transform.Find("Room")!.GameObject.GetComponent<Text>()!.Value);
         }
         var expected = ButtonController.Rooms.Select(r => LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, r + ".yaml")).Title);
         Assert.Equal(expected, titles);
+    }
+
+    [Fact]
+    public void Keys_walk_the_rooms_grid_the_gallery_reopens_on_the_room_last_focused_and_A_opens_it()
+    {
+        using var folder = new TempFolder();
+        using (var menus = InGallery(folder.Path))
+        {
+            Assert.Equal("1", menus.Focused);
+            menus.Key(Key.Right);
+            menus.Key(Key.Down);
+            Assert.Equal("7", menus.Focused);
+            var number = menus.Object("7").Transform.Find("Number")!.GameObject.GetComponent<SelectiveFlicker>()!;
+            Assert.True(number.isShow);
+            Assert.False(menus.Object("2").Transform.Find("Number")!.GameObject.GetComponent<SelectiveFlicker>()!.isShow);
+        }
+
+        using var next = InGallery(folder.Path);
+        Assert.Equal("7", next.Focused);
+        next.PressA();
+        Assert.Equal(ButtonController.Tapped, next.Object("Example-07").GetComponent<MeshRenderer>()!.material.Color);
+        next.Run.Seconds(0.6f);
+        Assert.Equal("ExampleScene-07", next.ActiveScene);
+    }
+
+    [Fact]
+    public void Back_leaves_the_gallery_for_the_main_menu()
+    {
+        using var menus = InGallery();
+
+        menus.Key(Key.Escape);
+        menus.Run.Frames(2);
+
+        Assert.Equal(MainMenuScene.Name, menus.ActiveScene);
     }
 
     [Fact]

@@ -43,6 +43,18 @@ public sealed class LevelsCommandTests : IDisposable
     }
 
     [Fact]
+    public void Verify_takes_a_data_folder_for_its_runs_instead_of_a_level_name()
+    {
+        Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+        var data = Path.Combine(_folder.FullName, "data");
+
+        Assert.Equal(0, Invoke($"verify S1-1 --data-dir {data}"));
+
+        Assert.Equal(["S1-1  ok  success at 00:01 (99 frames)"], OutputLines);
+        Assert.True(File.Exists(Path.Combine(data, "lightfoot.log")));
+    }
+
+    [Fact]
     public void Preview_writes_a_png_of_the_map()
     {
         Level("S1-1", Corridor);

@@ -3,6 +3,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Art.Drawing;
+using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Art.Drawing.Shapes;
 
@@ -98,7 +99,40 @@ public static class LevelPreview
             foreach (var waypoint in path) Dot(canvas, waypoint, colour, 4f);
             Marker(canvas, path[0], colour, entry.Number("yaw", float.NaN));
         }
-        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, entry.Number("yaw", float.NaN));
+        Reach(canvas, entry, colour);
+        var yaw = entry.Type == "rotaryLaser" ? entry.Number("startingRotationY", 0f) : entry.Number("yaw", float.NaN);
+        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, yaw);
+    }
+
+    /// <summary>How far a turret sees and a turning beam reaches, as a circle; a sliding beam's ends and the way it shoots.</summary>
+    private static void Reach(Canvas canvas, LevelObject entry, Color colour)
+    {
+        switch (entry.Type)
+        {
+            case "turret":
+                ReachCircle(canvas, entry.Point("at"), entry.Number("detectionRange", new MachineGun().detectionRange), Palette.Fire);
+                break;
+            case "rotaryLaser":
+                ReachCircle(canvas, entry.Point("at"), entry.Number("laserReach", new RotaryLaser().laserReach), colour);
+                break;
+            case "movingLaser":
+                var way = entry.Number("yaw", 0f) * Mathf.Deg2Rad;
+                var shoots = new Vector2(MathF.Sin(way), MathF.Cos(way)) * 0.8f * PixelsPerCell;
+                foreach (var end in new[] { entry.Point("from"), entry.Point("to") })
+                {
+                    Dot(canvas, end, colour, 5f);
+                    var p = Pixel(end);
+                    canvas.Fill(Line(p.X, p.Y, p.X + shoots.X, p.Y + shoots.Y, 2f), colour);
+                }
+                break;
+        }
+    }
+
+    private static void ReachCircle(Canvas canvas, PlanePoint at, float radius, Color colour)
+    {
+        var p = Pixel(at);
+        canvas.Fill(Circle(p.X, p.Y, radius * PixelsPerCell), colour.WithAlpha(0.08f));
+        canvas.Fill(Ring(p.X, p.Y, radius * PixelsPerCell, 1.5f), colour.WithAlpha(0.7f));
     }
 
     private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route, Color colour)

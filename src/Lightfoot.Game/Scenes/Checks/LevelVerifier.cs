@@ -29,14 +29,17 @@ public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Run
 /// </summary>
 public static class LevelVerifier
 {
-    /// <summary>The named levels of <paramref name="folder"/>, or all of them in play order when none are named.</summary>
-    public static IReadOnlyList<LevelVerdict> Verify(string folder, IReadOnlyList<string> names, float seconds = LevelRunRequest.DefaultSeconds)
+    /// <summary>
+    /// The named levels of <paramref name="folder"/>, or all of them in play order when none are named; the runs
+    /// keep their store and log in <paramref name="dataFolder"/> when one is given, else in memory.
+    /// </summary>
+    public static IReadOnlyList<LevelVerdict> Verify(string folder, IReadOnlyList<string> names, float seconds = LevelRunRequest.DefaultSeconds, string? dataFolder = null)
     {
         var chosen = names.Count > 0 ? names : LevelRegistry.Names(folder);
-        return [.. chosen.Select(name => VerifyOne(folder, name, seconds))];
+        return [.. chosen.Select(name => VerifyOne(folder, name, seconds, dataFolder))];
     }
 
-    private static LevelVerdict VerifyOne(string folder, string name, float seconds)
+    private static LevelVerdict VerifyOne(string folder, string name, float seconds, string? dataFolder)
     {
         var path = Path.Combine(folder, name + ".yaml");
         if (!File.Exists(path)) return new LevelVerdict(name, [], [$"there is no level file {LevelRegistry.ContentFolder}/{name}.yaml"]);
@@ -60,7 +63,7 @@ public static class LevelVerifier
             LevelRunResult run;
             try
             {
-                run = LevelRunner.Run(new LevelRunRequest { Level = name, LevelsFolder = folder, Seconds = seconds, Route = number });
+                run = LevelRunner.Run(new LevelRunRequest { Level = name, LevelsFolder = folder, Seconds = seconds, Route = number, DataFolder = dataFolder });
             }
             catch (LevelRunException e)
             {

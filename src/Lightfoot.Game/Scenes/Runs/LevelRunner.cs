@@ -23,6 +23,7 @@ public static class LevelRunner
         var world = run.World;
         var lines = new List<string>();
         world.Log.Written += line => lines.Add(line.Text);
+        LevelRunResult result;
         try
         {
             GameScenes.Register(world.Scenes, request.LevelsFolder);
@@ -34,12 +35,13 @@ public static class LevelRunner
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
             if (!room) LevelChoice.Store(world, name);
-            return Play(world, name, room ? name : GameData.GameMenuSceneName, request.Seconds, request.Idle ? null : request.Route, lines);
+            result = Play(world, name, room ? name : GameData.GameMenuSceneName, request.Seconds, request.Idle ? null : request.Route, lines);
         }
         finally
         {
             world.Shutdown();
         }
+        return result with { SaveFailure = world.Prefs.LastSaveFailure };
     }
 
     private static string PlayFileAs(SceneManager scenes, LevelRunRequest request)

@@ -24,6 +24,21 @@ public class LevelRunnerTests
     }
 
     [Fact]
+    public void A_run_whose_progress_cannot_be_saved_says_why()
+    {
+        using var folder = new TempFolder();
+        // Something standing where the file goes, put there once the store has read the folder.
+        var blocked = new LevelRunRequest { Level = "S1-1", Idle = true, Seconds = 1f, DataFolder = folder.Path, Prepare = _ => Directory.CreateDirectory(folder.File("prefs.json/in the way")) };
+
+        var result = LevelRunner.Run(blocked);
+        var fine = LevelRunner.Run(blocked with { DataFolder = null, Prepare = null });
+
+        Assert.NotNull(result.SaveFailure);
+        Assert.Contains(result.Log, l => l.StartsWith($"Preferences couldn't be saved to {folder.File("prefs.json")}: ", StringComparison.Ordinal));
+        Assert.Null(fine.SaveFailure);
+    }
+
+    [Fact]
     public void A_run_ends_with_what_the_level_run_manager_reports()
     {
         using var folder = new TempFolder();
