@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Screens;
@@ -14,7 +15,7 @@ public static class GameScenes
 
     /// <summary>
     /// The loading scene, the menus, the game scene, the diagnostic screens and every level file of <paramref name="levelsFolder"/>
-    /// (when there is one); returns the level names.
+    /// (when there is one) with the par times beside them; returns the level names.
     /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
     {
@@ -23,6 +24,8 @@ public static class GameScenes
         SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
         KeyTestScene.Register(scenes);
-        return Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
+        if (!Directory.Exists(levelsFolder)) return [];
+        ParTimes.Register(scenes, ParTimes.Load(levelsFolder));
+        return LevelRegistry.RegisterAll(scenes, levelsFolder);
     }
 }
