@@ -100,6 +100,7 @@ public sealed class CcCam : Component
         if (line is null) return;
         World.Log.Info(line);
         playSfx(sirenSfx);
+        CatchFlash.Caught(gameObject);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -14,8 +14,9 @@ public static class GameScenes
     public static readonly string[] DiagnosticScenes = [KeyTestScene.Name];
 
     /// <summary>
-    /// The loading scene, the menus, the game scene, the diagnostic screens and every level file of <paramref name="levelsFolder"/>
-    /// (when there is one) with the par times beside them; returns the level names.
+    /// The loading scene, the menus, the game scene, the diagnostic screens, every level file of
+    /// <paramref name="levelsFolder"/> (when there is one; the training rooms among them) with the par times
+    /// beside them, then the training gallery; returns the level names.
     /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
     {
@@ -24,8 +25,13 @@ public static class GameScenes
         SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
         KeyTestScene.Register(scenes);
-        if (!Directory.Exists(levelsFolder)) return [];
-        ParTimes.Register(scenes, ParTimes.Load(levelsFolder));
-        return LevelRegistry.RegisterAll(scenes, levelsFolder);
+        IReadOnlyList<string> levels = [];
+        if (Directory.Exists(levelsFolder))
+        {
+            ParTimes.Register(scenes, ParTimes.Load(levelsFolder));
+            levels = LevelRegistry.RegisterAll(scenes, levelsFolder);
+        }
+        TrainingGalleryScene.Register(scenes, levelsFolder, BuildOrder.FirstLevel + levels.Count);
+        return levels;
     }
 }

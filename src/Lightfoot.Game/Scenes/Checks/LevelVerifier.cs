@@ -1,3 +1,4 @@
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Scenes.Runs;
@@ -9,8 +10,8 @@ public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Run
 {
     public bool Passed => Problems.Count == 0;
 
-    /// <summary>The level's par: its first route's finishing time, when that route reaches the exit.</summary>
-    public float? Par => Runs.Count > 0 && Runs[0].Outcome == LevelOutcome.Success ? Runs[0].Seconds : null;
+    /// <summary>A level's par: its first route's finishing time, when that route reaches the exit. Training rooms keep no times and have none.</summary>
+    public float? Par => Runs is [{ Outcome: LevelOutcome.Success } first, ..] && ParMaker.HasPar(Name) ? first.Seconds : null;
 
     /// <summary>One line: the name, each route's outcome and the level time it ended at, the par, then any problems.</summary>
     public string Line
@@ -60,6 +61,7 @@ public static class LevelVerifier
         }
         var problems = new List<string>(MapReachability.Problems(level.Map));
         if (level.Routes.Count == 0) problems.Add("the level has no route");
+        if (ButtonController.IsRoom(name) && !level.ObjectsOf("backButton").Any()) problems.Add("a training room needs a backButton to lead back to the gallery");
         if (problems.Count > 0) return new LevelVerdict(name, [], problems);
 
         var runs = new List<LevelRunResult>();
@@ -80,8 +82,9 @@ public static class LevelVerifier
             if (run.Outcome != LevelOutcome.Success)
                 problems.Add(run.Outcome == LevelOutcome.Fail ? $"{which} gets the avatar caught" : $"{which} does not reach an exit door");
         }
-        if (pars is not null && runs is [{ Outcome: LevelOutcome.Success } first, ..] && ShippedParProblem(pars, name, first.Seconds) is { } wrong) problems.Add(wrong);
-        return new LevelVerdict(name, runs, problems);
+        var verdict = new LevelVerdict(name, runs, problems);
+        if (pars is null || verdict.Par is not { } par || ShippedParProblem(pars, name, par) is not { } wrong) return verdict;
+        return verdict with { Problems = [.. problems, wrong] };
     }
 
     // The pars are made when the program is built; one that disagrees with the replay was made from another file or another build.

@@ -7,15 +7,17 @@ namespace Lightfoot.Game.Scenes.Checks;
 /// <summary>
 /// Measures the pars: each level's first route replayed headless through the real game scene, as
 /// "levels verify" replays it. A level that does not read or whose route does not reach the exit has no par,
-/// and says why.
+/// and says why. Training rooms keep no times, so they have no par.
 /// </summary>
 public static class ParMaker
 {
+    public static bool HasPar(string name) => Stages.TryParseLevelSceneName(name, out _, out _, out _);
+
     public static (ParTimes Pars, IReadOnlyList<string> Left) Make(string folder)
     {
         var entries = new Dictionary<string, ParTimes.Entry>();
         var left = new List<string>();
-        foreach (var name in LevelRegistry.Names(folder))
+        foreach (var name in LevelRegistry.Names(folder).Where(HasPar))
         {
             var path = Path.Combine(folder, name + ".yaml");
             try
