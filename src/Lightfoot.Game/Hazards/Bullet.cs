@@ -69,6 +69,8 @@ public sealed class Bullet : Component
         MachineGun.isHit = true;
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && hitSfx is not null) StartRoutine(avatar.playSfx(hitSfx));
+        // The bullet's own look is gone with its strike: the turret that fired it flashes.
+        CatchFlash.Caught(transform.Parent?.GameObject ?? gameObject);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -1,6 +1,7 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Settings;
 
 namespace Lightfoot.Game.Menus;
 
@@ -35,6 +36,9 @@ public sealed class MenuManager : Component
         World.Prefs.Save();
     }
 
+    /// <summary>The training gallery, outside the road of levels.</summary>
+    public void ToTraining() => World.Scenes.Load(GameData.TrainingSceneName);
+
     /// <summary>The world stops behind the dialog.</summary>
     public void OpenQuitDialog()
     {
@@ -58,7 +62,7 @@ public sealed class MenuManager : Component
     {
         _instance = this;
         isSound = World.Prefs.GetInt(SOUND, 1);
-        if (isSound is 0 or 1) World.Audio.Volume = isSound;
+        GameSettings.ApplySound(World);
         MobileController.Instance.AwakeFun();
     }
 
@@ -67,5 +71,6 @@ public sealed class MenuManager : Component
         isSound = on;
         World.Audio.Volume = on;
         World.Prefs.SetInt(SOUND, on);
+        if (on == 1) GameSettings.Unmuted(World);
     }
 }

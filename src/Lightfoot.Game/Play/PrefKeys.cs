@@ -30,6 +30,25 @@ public static class PrefKeys
     /// <summary>A desktop setting: frames a second at most when the display does not pace the window; 0 for its refresh rate.</summary>
     public const string FrameCap = "Lightfoot.FrameCap";
 
+    /// <summary>A desktop setting: 0 a window, 1 borderless full screen.</summary>
+    public const string Display = "Lightfoot.Display";
+
+    /// <summary>A desktop setting: 1 waits for the display's refresh (vsync), 0 does not.</summary>
+    public const string VSync = "Lightfoot.VSync";
+
+    /// <summary>Sound levels from 0 to 1: all sound, the music, the effects.</summary>
+    public const string MasterVolume = "Lightfoot.MasterVolume";
+
+    public const string MusicVolume = "Lightfoot.MusicVolume";
+
+    public const string EffectsVolume = "Lightfoot.EffectsVolume";
+
+    /// <summary>1: the intro fade, alarms and catches without bright flashes.</summary>
+    public const string ReducedFlashing = "Lightfoot.ReducedFlashing";
+
+    /// <summary>1: vision, beams and rings told apart by shape and pattern as well as colour.</summary>
+    public const string ColourSafe = "Lightfoot.ColourSafe";
+
     /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
     public static string StageLock(int stage) => "StageLock" + stage;
 

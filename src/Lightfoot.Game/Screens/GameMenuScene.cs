@@ -7,6 +7,7 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
 namespace Lightfoot.Game.Screens;
@@ -30,7 +31,20 @@ public static partial class GameMenuScene
 
     public static void Register(SceneManager scenes) => scenes.Register(GameData.GameMenuSceneName, BuildOrder.GameMenu, Build);
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, room: null);
+
+    /// <summary>
+    /// A training room: the game scene with <paramref name="room"/> built into it rather than loaded on top,
+    /// its caption under the bar, and panels that lead back to the training gallery.
+    /// </summary>
+    public static void BuildRoom(World world, LevelFile room)
+    {
+        var canvas = Build(world, room);
+        if (room.Caption.Length > 0) Caption(world, canvas, room.Caption);
+        LevelBuilder.Build(world, room);
+    }
+
+    private static Transform Build(World world, LevelFile? room)
     {
         // The progress store comes with the first scene of the game; a game scene opened directly brings its own.
         if (!GameData._instance.IsAlive()) world.CreateObject("GameData").AddComponent<GameData>();
@@ -39,22 +53,48 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
-        var art = GameArt.Shared;
-        var joystick = JoystickBuilder.Build(world, canvas, art.Sprite(SpriteNames.JoystickBase), art.Sprite(SpriteNames.JoystickKnob));
+        var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
         manager.myJoyStickController = joystick.TouchArea;
         manager.myJoyStickObject = joystick.Visual;
 
+        // A room's way back leads to the other rooms, not to the levels.
+        var back = room is null ? "LEVELS" : "ROOMS";
         Bar(world, canvas, manager);
-        PausePanel(world, canvas, manager);
-        FailPanel(world, canvas, manager);
-        SuccessPanel(world, canvas, manager);
+        PausePanel(world, canvas, manager, back);
+        FailPanel(world, canvas, manager, back);
+        SuccessPanel(world, canvas, manager, back, training: room is not null);
         OfferPanels(world, canvas, manager);
+        Spotted(world, canvas, managerObject.AddComponent<CatchFlash>(), manager);
         LoadFailedNotice(world, canvas, watch);
+        return canvas;
+    }
+
+    // What the room teaches, on a plate under the bar.
+    private static void Caption(World world, Transform canvas, string caption)
+    {
+        var plate = Centred(world, "RoomCaption", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight - 36f), new Vector2(980f, 52f));
+        Picture(plate, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
+        Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(940f, 40f), caption, 22, Glyph);
+    }
+
+    // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.
+    private static void Spotted(World world, Transform canvas, CatchFlash flash, GameMenuManager manager)
+    {
+        var caption = Centred(world, "Spotted", canvas, Middle, new Vector2(0f, 245f), new Vector2(700f, 54f));
+        Text(world, "Caption", caption.transform, Middle, Vector2.Zero, new Vector2(700f, 54f), "SPOTTED!", 48, Danger);
+        caption.gameObject.AddComponent<BringToFrontOnShow>();
+        caption.gameObject.SetActive(false);
+        flash.caption = caption.gameObject;
+        foreach (var panel in new[] { manager.failPanel, manager.resurgencePanel })
+        {
+            panel.AddComponent<PanelEaseIn>().box = panel.Transform.Find("Box");
+        }
     }
 
     private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)
@@ -105,12 +145,12 @@ public static partial class GameMenuScene
         counter.keyText = Text(world, "Count", plate.transform, Middle, new Vector2(22f, 0f), new Vector2(80f, 44f), "0/0", 30, Gold);
     }
 
-    private static void PausePanel(World world, Transform canvas, GameMenuManager manager)
+    private static void PausePanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
         var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
         var resume = Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
         var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
         // Back resumes, as it paused.
         var marker = KeyNavParts.Marker(world, box);
         var (top, left, right) = (KeyNavParts.Focusable(resume, marker), KeyNavParts.Focusable(again, marker), KeyNavParts.Focusable(levels, marker));
@@ -126,17 +166,17 @@ public static partial class GameMenuScene
     private static void KeyHint(World world, Transform box, string keys) =>
         Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
-    private static void FailPanel(World world, Transform canvas, GameMenuManager manager)
+    private static void FailPanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
         var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
-        var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, "LEVELS", 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
         EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
         KeyHint(world, box, "R  try again");
     }
 
     // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
-    private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager)
+    private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager, string back, bool training)
     {
         var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
         var times = manager.successPanel.AddComponent<CongratulationUIPanel>();
@@ -147,12 +187,19 @@ public static partial class GameMenuScene
         manager.bestTime = times.m_bestTime;
         Picture(Centred(world, "Star", best.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
         manager.newBestTime = NewBest(world, best.transform);
+        if (training)
+        {
+            // A room keeps no records: only this run's time, in the middle.
+            best.gameObject.SetActive(false);
+            run.AnchoredPosition = new Vector2(0f, run.AnchoredPosition.Y);
+        }
         GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best);
         var sideKey = new Vector2(172f, 64f);
         var again = Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
         var next = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext);
         manager.nextLevelButton = next.gameObject;
-        var levels = Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, "LEVELS", 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        manager.nextLevelButton.SetActive(!training);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(196f, -132f), sideKey, back, 22, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
         // Where there is no next checkpoint its key is hidden and the focus starts on its neighbour.
         EndKeys(world, box, manager, manager.successPanel, [again, next, levels], vertical: false, focused: next);
     }

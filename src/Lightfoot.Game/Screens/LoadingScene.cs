@@ -45,6 +45,7 @@ public static class LoadingScene
         var source = music.AddComponent<AudioSource>();
         source.clip = GameSounds.Shared.Clip(SoundNames.Music);
         source.loop = true;
+        source.group = AudioGroup.Music;
         source.playOnEnable = true;
         source.enabled = false;
         music.AddComponent<BackSound>().sound = source;

@@ -5,6 +5,7 @@ using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
@@ -102,6 +103,7 @@ internal static class DesktopSession
     private static string FirstScene(World world, string? level)
     {
         if (level is null) return GameScenes.FirstScene;
+        if (world.Scenes.IsRegistered(level) && ButtonController.IsRoom(level)) return level;
         if (world.Scenes.IsRegistered(level) && LevelChoice.Store(world, level)) return GameData.GameMenuSceneName;
         world.Log.Error($"There is no level '{level}': starting from the menus.");
         return GameScenes.FirstScene;

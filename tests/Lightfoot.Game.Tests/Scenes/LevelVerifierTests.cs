@@ -39,6 +39,21 @@ public sealed class LevelVerifierTests : IDisposable
     }
 
     [Fact]
+    public void A_training_room_passes_only_with_a_back_button()
+    {
+        Level("ExampleScene-01", Corridor + "objects:\n  - {type: backButton, at: [0.5, 0.5]}\nroute:\n  - to: [8.5, 1.5]\n");
+        Level("ExampleScene-02", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+
+        var verdicts = LevelVerifier.Verify(_folder.Path, [], seconds: 5f);
+
+        Assert.Equal(
+        [
+            "ExampleScene-01  ok  success at 00:01 (98 frames)",
+            "ExampleScene-02  FAILED  not run: a training room needs a backButton to lead back to the gallery",
+        ], verdicts.Select(v => v.Line));
+    }
+
+    [Fact]
     public void Every_route_of_a_level_is_replayed_and_each_must_reach_the_exit()
     {
         const string Routes = "routes:\n  - - to: [8.5, 1.5]\n  - - wait: 1\n    - to: [8.5, 1.5]\n";

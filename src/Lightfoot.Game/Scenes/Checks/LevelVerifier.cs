@@ -1,3 +1,4 @@
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Scenes.Runs;
@@ -53,6 +54,7 @@ public static class LevelVerifier
         }
         var problems = new List<string>(MapReachability.Problems(level.Map));
         if (level.Routes.Count == 0) problems.Add("the level has no route");
+        if (ButtonController.IsRoom(name) && !level.ObjectsOf("backButton").Any()) problems.Add("a training room needs a backButton to lead back to the gallery");
         if (problems.Count > 0) return new LevelVerdict(name, [], problems);
 
         var runs = new List<LevelRunResult>();

@@ -9,8 +9,11 @@ namespace Lightfoot.Game.Scenes.Levels.Objects;
 /// <summary>How the hazards read from the camera above: see-through reaches and flat pictures on top.</summary>
 internal static class Looks
 {
-    public static readonly Color CameraFan = Palette.CameraLight.WithAlpha(0.25f);
-    public static readonly Color FlashlightFan = Palette.FlashlightBeam.WithAlpha(0.3f);
+    // The fan between a view's rays is faint; the rays, where it really sees, are bright beams.
+    public static readonly Color CameraFan = Palette.CameraLight.WithAlpha(0.1f);
+    public static readonly Color FlashlightFan = Palette.FlashlightBeam.WithAlpha(0.12f);
+    public const float BeamAlpha = 0.9f;
+    public static readonly Color CatchFlash = Palette.Alarm;
 
 
     /// <summary>An unlit, blended shape: light, sound and vision rather than things.</summary>

@@ -21,6 +21,14 @@ internal static class Vision
         { "yOffset", FieldKind.Number },
     };
 
+    // A beam's ends are world points the fan sets each frame; it is drawn only once they are.
+    private static LineRenderer Beam(World world, Transform eyes, string name)
+    {
+        var beam = world.CreateObject(name, eyes).AddComponent<LineRenderer>();
+        beam.SetPositions([Vector3.Zero, Vector3.Zero]);
+        return beam;
+    }
+
     /// <summary>
     /// The eyes under <paramref name="mount"/>, looking along the mount's +x turned by the configured
     /// <c>startingRotation</c>; a field the file left out keeps the component's default.
@@ -44,7 +52,11 @@ internal static class Vision
         fanObject.Transform.LocalPosition = new Vector3(0f, -eyes.yOffset, 0f);
         fanObject.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Looks.Glow(fanObject, MeshShape.Fan(VisionFan.Spread), fanColour);
-        fanObject.AddComponent<VisionFan>().eyes = eyes;
+        var fan = fanObject.AddComponent<VisionFan>();
+        fan.eyes = eyes;
+        fan.beamColour = fanColour.WithAlpha(Looks.BeamAlpha);
+        fan.flashColour = Looks.CatchFlash;
+        fan.beams = [Beam(world, eyesObject.Transform, "ForwardBeam"), Beam(world, eyesObject.Transform, "LeftBeam"), Beam(world, eyesObject.Transform, "RightBeam")];
         return eyes;
     }
 }
