@@ -25,6 +25,7 @@ public sealed partial class KeyController : Component
     public bool m_isBottomDown;
 
     private Vector2? _lastMouse;
+    private bool _mouseFound;
 
     private static readonly Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> m_dicOnKey = [];
     private static readonly Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> m_dicOnKeyDown = [];
@@ -42,6 +43,9 @@ public sealed partial class KeyController : Component
     /// first, so a keyboard player sees where the focus is before touching anything.
     /// </summary>
     public static bool KeysUsedLast { get; private set; } = true;
+
+    /// <summary>Objects with a listener in any registry.</summary>
+    internal static int RegisteredObjects => m_dicOnKey.Count + m_dicOnKeyDown.Count + m_dicOnKeyUp.Count + m_dicOnJoystick.Count;
 
     /// <summary>The kept controller, made on an object of its own when there is none yet.</summary>
     public static KeyController Ensure(World world)
@@ -178,10 +182,14 @@ public sealed partial class KeyController : Component
         keys[key] = listener;
     }
 
+    // An object whose last listener goes leaves the registry too: every menu visit would otherwise keep its
+    // destroyed objects reachable for the rest of the run.
     private static void RemoveListener(Dictionary<GameObject, Dictionary<GamepadKeys, KeyEventTriggerData>> registry, GameObject? go, GamepadKeys key)
     {
         Own();
-        if (go is not null && registry.TryGetValue(go, out var keys)) keys.Remove(key);
+        if (go is null || !registry.TryGetValue(go, out var keys)) return;
+        keys.Remove(key);
+        if (keys.Count == 0) registry.Remove(go);
     }
 
     private static void DownEvent(GamepadKeys key, List<GameObject>? members)
@@ -223,13 +231,15 @@ public sealed partial class KeyController : Component
         if (input.GetKeyUp(Key.Escape)) UpEvent(GamepadKeys.Back, members);
     }
 
-    // Keys win a frame in which the mouse moved as well: the player is pressing something. The mouse's
-    // first position is where it already was, not a move.
+    // Keys win a frame in which the mouse moved as well: the player is pressing something. A window learns
+    // where the mouse is only on a later frame, so the first change is where it already was, not a move.
     private void NoteLastInput()
     {
         var input = World.Input;
         var mouse = input.MousePosition;
-        var mouseMoved = _lastMouse is { } last && last != mouse;
+        var changed = _lastMouse is { } last && last != mouse;
+        var mouseMoved = changed && _mouseFound;
+        _mouseFound |= changed;
         _lastMouse = mouse;
         if (input.AnyKeyDown || m_listKeyStatesDown.Count > 0) KeysUsedLast = true;
         else if (mouseMoved || input.GetMouseButtonDown(MouseButton.Left) || input.TouchCount > 0) KeysUsedLast = false;

@@ -221,7 +221,11 @@ public class FocusGroupTests
         keys.Run.Frames(2);
         Assert.True(frame.enabled);
 
+        // The window's first report of the mouse is where it already was.
         keys.World.Input.SetMousePosition(new Vector2(300f, 200f));
+        keys.Run.Frames(2);
+        Assert.True(frame.enabled);
+        keys.World.Input.SetMousePosition(new Vector2(310f, 200f));
         keys.Run.Frames(2);
         Assert.False(frame.enabled);
 

@@ -209,6 +209,28 @@ public class KeyControllerTests
         Assert.Single(keys.World.FindObjectsOfType<KeyController>());
     }
 
+    [Fact]
+    public void Scene_loads_leave_no_listeners_of_destroyed_objects_behind()
+    {
+        using var keys = new KeyWorld();
+        keys.World.Scenes.Register("Menu", 1, static w =>
+        {
+            var panel = w.CreateObject("Panel");
+            panel.AddComponent<KeyGroup>();
+            var back = panel.AddComponent<KeyEventTrigger>();
+            back.m_keyState = KeyState.Down;
+            back.m_key = GamepadKeys.Back;
+        });
+        var before = KeyController.RegisteredObjects;
+        for (var i = 0; i < 3; i++)
+        {
+            keys.World.Scenes.Load("Menu");
+            keys.Run.Frames(2);
+        }
+
+        Assert.Equal(before + 1, KeyController.RegisteredObjects);
+    }
+
     private sealed class KeySeen : Component
     {
         public (bool, bool, bool, bool) Last;

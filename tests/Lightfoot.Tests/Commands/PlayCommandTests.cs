@@ -13,13 +13,13 @@ public sealed class PlayCommandTests
     {
         var parsed = _play.Command.Parse(
             "--data-dir /tmp/lf --frames 240 --screenshot out/shot.png --fixed-dt 0.0166 --width 1600 --height 900 " +
-            "--fullscreen --stats --verbose --level S2-5-1 --flavour ad --channel huawei");
+            "--fullscreen --stats --verbose --level S2-5-1 --scene KeyTest --flavour ad --channel huawei");
         Assert.Empty(parsed.Errors);
         Assert.Equal(
             new PlaySettings
             {
                 DataFolder = "/tmp/lf", Frames = 240, ScreenshotPath = "out/shot.png", FixedFrameSeconds = 0.0166f, Width = 1600, Height = 900,
-                Fullscreen = true, Stats = true, Verbose = true, Level = "S2-5-1", Flavour = PackageType.AD, Channel = "huawei",
+                Fullscreen = true, Stats = true, Verbose = true, Level = "S2-5-1", Scene = "KeyTest", Flavour = PackageType.AD, Channel = "huawei",
             },
             _play.Read(parsed));
     }
@@ -35,6 +35,11 @@ public sealed class PlayCommandTests
         Assert.Equal("desktop", settings.Channel);
         Assert.EndsWith("lightfoot", settings.DataFolder, StringComparison.OrdinalIgnoreCase);
     }
+
+    [Theory]
+    [InlineData("--scene _GameMenu")]
+    [InlineData("--scene keytest")]
+    public void Only_the_diagnostic_screens_open_by_name(string args) => Assert.NotEmpty(_play.Command.Parse(args).Errors);
 
     [Theory]
     [InlineData("--frames 0", "--frames must be at least 1.")]
