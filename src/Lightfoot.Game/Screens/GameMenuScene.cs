@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -56,6 +57,8 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        managerObject.AddComponent<AudioSource>();
+        manager.successSfx = GameSounds.Shared.Clip(SoundNames.SuccessSting);
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
