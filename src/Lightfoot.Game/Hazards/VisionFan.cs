@@ -31,6 +31,10 @@ public sealed class VisionFan : Component
     /// <summary>Whether a flashing beam is lit now: on for the first half of each flash.</summary>
     public bool FlashLit => MathF.Floor(World.Time.RealTimeSinceStartup * FlashRate * 2f) % 2f == 0f;
 
+    private Light? _cone;
+
+    protected override void Awake() => _cone = GetComponent<Light>();
+
     protected override void OnLateUpdate()
     {
         if (eyes is null) return;
@@ -42,6 +46,7 @@ public sealed class VisionFan : Component
             if (slot < beams.Length) Aim(beams[slot], Direction(eyes, slot), rayReach, slot == eyes.catchingRay);
         }
         transform.LocalScale = new Vector3(reach, 1f, reach);
+        if (_cone is not null) _cone.range = reach;
     }
 
     private void Aim(LineRenderer beam, Vector3 direction, float reach, bool caught)

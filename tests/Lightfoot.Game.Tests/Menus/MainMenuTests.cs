@@ -125,7 +125,7 @@ public class MainMenuTests
         menus.Start();
 
         menus.Key(Key.Down);
-        Assert.Equal("ResetProgress", menus.Focused);
+        Assert.Equal("Settings", menus.Focused);
         menus.Key(Key.Left);
         Assert.Equal("Sound", menus.Focused);
         menus.Key(Key.Left);
@@ -137,6 +137,7 @@ public class MainMenuTests
         Assert.Equal("NewName", menus.Focused);
         menus.Key(Key.Down);
         menus.Key(Key.Down);
+        menus.Key(Key.Right);
         menus.Key(Key.Right);
         Assert.Equal("Quit", menus.Focused);
 
