@@ -167,7 +167,7 @@ public class MainMenuTests
         menus.Click("Sound");
         Assert.Equal("Sound", menus.Focused);
         menus.Key(Key.Right);
-        Assert.Equal("ResetProgress", menus.Focused);
+        Assert.Equal("Settings", menus.Focused);
 
         menus.Click("Sound");
         menus.Key(Key.Up);
