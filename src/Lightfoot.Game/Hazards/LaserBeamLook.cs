@@ -20,6 +20,10 @@ public sealed class LaserBeamLook : Component
 
     private const float SparkInset = 0.2f;
 
+    private Light? _floorGlow;
+
+    protected override void Start() => _floorGlow = glow?.GetComponent<Light>();
+
     protected override void OnLateUpdate()
     {
         if (laser?.lineDrawer is not { } line || glow is null) return;
@@ -27,6 +31,7 @@ public sealed class LaserBeamLook : Component
         var to = line.GetPosition(1);
         var along = to - from;
         var length = along.Length();
+        if (_floorGlow is not null) (_floorGlow.lineFrom, _floorGlow.lineTo) = (from, to);
         var strip = glow.transform;
         strip.Position = (from + to) * 0.5f;
         // The strip's picture runs along its local x.

@@ -39,8 +39,13 @@ public sealed class VisionFan : Component
     public bool FlashLit => MathF.Floor(World.Time.RealTimeSinceStartup * FlashRate * 2f) % 2f == 0f;
 
     private MeshRenderer? _look;
+    private Light? _cone;
 
-    protected override void Awake() => _look = GetComponent<MeshRenderer>();
+    protected override void Awake()
+    {
+        _look = GetComponent<MeshRenderer>();
+        _cone = GetComponent<Light>();
+    }
 
     protected override void OnLateUpdate()
     {
@@ -57,6 +62,7 @@ public sealed class VisionFan : Component
             if (slot < beams.Length) Aim(beams[slot], Direction(eyes, slot), rayReach, slot == eyes.catchingRay, steady, patterned);
         }
         transform.LocalScale = new Vector3(reach, 1f, reach);
+        if (_cone is not null) _cone.range = reach;
     }
 
     private void Aim(LineRenderer beam, Vector3 direction, float reach, bool caught, bool steady, bool patterned)
