@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Engine.UI;
@@ -42,6 +43,7 @@ public sealed partial class GameMenuManager : Component
     public GameObject pausePanel = null!;
     public GameObject failPanel = null!;
     public GameObject successPanel = null!;
+    public AudioClip? successSfx;
     public GameObject resurgencePanel = null!;
     public GameObject buffPanel = null!;
     public bool canResurgence;
@@ -210,6 +212,7 @@ public sealed partial class GameMenuManager : Component
         World.Time.TimeScale = 0f;
         closeDialog(pauseButton);
         successPanel.SetActive(true);
+        if (successSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(successSfx);
         LevelEnded?.Invoke(this, LevelEnd.Success);
     }
 

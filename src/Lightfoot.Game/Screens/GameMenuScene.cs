@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -57,6 +58,8 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        managerObject.AddComponent<AudioSource>();
+        manager.successSfx = GameSounds.Shared.Clip(SoundNames.SuccessSting);
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
@@ -81,12 +84,37 @@ public static partial class GameMenuScene
         return canvas;
     }
 
-    // What the room teaches, on a plate under the bar.
+    // What the room teaches, on a plate under the bar, broken into lines that fit it.
     private static void Caption(World world, Transform canvas, string caption)
     {
-        var plate = Centred(world, "RoomCaption", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight - 36f), new Vector2(980f, 52f));
+        const int FontSize = 22;
+        const float Width = 940f;
+        const float LineHeight = 28f;
+        var lines = Lines(world, caption, FontSize, Width);
+        var height = 24f + lines.Count * LineHeight;
+        var plate = Centred(world, "RoomCaption", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight - 10f - height / 2f), new Vector2(Width + 40f, height));
         Picture(plate, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
-        Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(940f, 40f), caption, 22, Glyph);
+        var text = Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(Width, lines.Count * LineHeight), string.Join('\n', lines), FontSize, Glyph);
+        text.LineSpacing = LineHeight / FontSize;
+    }
+
+    // Words as they fit in lines of at most width, as the window's font measures them.
+    private static List<string> Lines(World world, string text, int fontSize, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && world.UI.TextMeasurer.MeasureWidth(longer, fontSize) > width)
+            {
+                lines.Add(line);
+                longer = word;
+            }
+            line = longer;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
@@ -155,6 +156,26 @@ public class MainMenuTests
         Assert.False(menus.The<MenuManager>().QuitUIObject.ActiveSelf);
         Assert.Equal("ResetProgress", menus.Focused);
         Assert.False(menus.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_click_moves_the_key_focus_to_what_was_clicked_so_the_next_key_starts_there()
+    {
+        using var menus = new MenuWorld();
+        menus.Start();
+
+        menus.Click("Sound");
+        Assert.Equal("Sound", menus.Focused);
+        menus.Key(Key.Right);
+        Assert.Equal("Settings", menus.Focused);
+
+        menus.Click("Sound");
+        menus.Key(Key.Up);
+        Assert.Equal("Play", menus.Focused);
+        // A press beside every item leaves the focus where it was.
+        menus.World.Input.Play(PointerScript.Tap(new Vector2(4f, 4f)));
+        menus.Run.Frames(3);
+        Assert.Equal("Play", menus.Focused);
     }
 
     [Fact]

@@ -130,7 +130,8 @@ public class SettingsPageTests
         game.Run.Frames(3);
         Assert.False(page.ActiveSelf);
         Assert.True(manager.pausePanel.ActiveSelf);
-        Assert.Equal("Continue", Focused());
+        // The click on Settings took the focus there, and the pause panel gives it back where it was.
+        Assert.Equal("Settings", Focused());
     }
 
     private static Engine.GameObject Control(MenuWorld menus, Setting setting, string name) =>

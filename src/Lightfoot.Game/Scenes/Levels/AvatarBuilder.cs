@@ -43,6 +43,7 @@ public static class AvatarBuilder
         var player = avatar.AddComponent<PlayerManager>();
         var sounds = GameSounds.Shared;
         player.eatKeySfx = [sounds.Clip(SoundNames.KeyPickupChime), sounds.Clip(SoundNames.KeyPickupArpeggio)];
+        avatar.AddComponent<Footsteps>().step = sounds.Clip(SoundNames.Footstep);
         return player;
     }
 
