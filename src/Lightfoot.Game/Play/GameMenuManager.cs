@@ -32,6 +32,9 @@ public sealed partial class GameMenuManager : Component
 
     /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
     public GameObject? newBestTime;
+
+    /// <summary>This run set the checkpoint's best time; known once the last part succeeds.</summary>
+    public bool isNewBest;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -186,7 +189,8 @@ public sealed partial class GameMenuManager : Component
             return;
         }
         var best = data.GetOptimumTimeData(a, b);
-        if (best <= 0f || uiTime < best)
+        isNewBest = best <= 0f || uiTime < best;
+        if (isNewBest)
         {
             data.SetOptimumTimeData(uiTime, a, b);
             prefs.Save();
@@ -196,7 +200,7 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
-        newBestTime?.SetActive(best <= 0f || uiTime < best);
+        newBestTime?.SetActive(isNewBest);
         RecordUnlockProgress();
         prefs.Save();
         ShowSuccess();

@@ -8,6 +8,7 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Ghosts;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -63,6 +64,8 @@ public static partial class GameMenuScene
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
+        managerObject.AddComponent<GhostRecorder>();
+        managerObject.AddComponent<GhostRunner>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
