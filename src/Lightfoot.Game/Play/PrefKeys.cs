@@ -49,6 +49,9 @@ public static class PrefKeys
     /// <summary>1: vision, beams and rings told apart by shape and pattern as well as colour.</summary>
     public const string ColourSafe = "Lightfoot.ColourSafe";
 
+    /// <summary>1 once the first level has shown how to move.</summary>
+    public const string ControlsHintShown = "Lightfoot.ControlsHintShown";
+
     /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
     public static string StageLock(int stage) => "StageLock" + stage;
 
