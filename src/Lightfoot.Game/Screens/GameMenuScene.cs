@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -7,6 +8,7 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Ghosts;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -56,10 +58,14 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        managerObject.AddComponent<AudioSource>();
+        manager.successSfx = GameSounds.Shared.Clip(SoundNames.SuccessSting);
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
+        managerObject.AddComponent<GhostRecorder>();
+        managerObject.AddComponent<GhostRunner>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
