@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
@@ -50,7 +51,9 @@ public sealed class BackSound : Component
     {
         var scenes = World.Scenes;
         if (scenes.ActiveBuildIndex is 0 or 1) return (menuMusic, 1f);
-        if (Stages.TryParseLevelSceneName(scenes.ActiveSceneName, out var stage, out _, out _)) return (GameSounds.Shared.StageMusicIfReady(stage), LevelVolume);
+        // A level opens beside the game scene, so the game scene names what is played.
+        var game = GameMenuManager._instance;
+        if (game.IsAlive() && Stages.TryParseLevelSceneName(game.LoadGameName, out var stage, out _, out _)) return (GameSounds.Shared.StageMusicIfReady(stage), LevelVolume);
         return (null, 1f);
     }
 }

@@ -76,6 +76,8 @@ public static partial class GameMenuScene
         // A room's way back leads to the other rooms, not to the levels.
         var back = room is null ? "LEVELS" : "ROOMS";
         Bar(world, canvas, manager);
+        ExitPointer(world, canvas);
+        ControlsHint(world, canvas);
         PausePanel(world, canvas, manager, back);
         FailPanel(world, canvas, manager, back);
         SuccessPanel(world, canvas, manager, back, training: room is not null);
@@ -178,6 +180,32 @@ public static partial class GameMenuScene
         counter.plate = plate.gameObject;
         counter.keyFlicker = icon.gameObject.AddComponent<KeyFlicker>();
         counter.keyText = Text(world, "Count", plate.transform, Middle, new Vector2(22f, 0f), new Vector2(80f, 44f), "0/0", 30, Gold);
+        // Under the counter, what a gate that waits for keys still wants.
+        var note = Centred(world, "GateKeysNote", bar, new Vector2(0f, 0f), new Vector2(215f, -26f), new Vector2(250f, 38f));
+        Picture(note, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
+        var gate = bar.GameObject.AddComponent<GateKeysNote>();
+        gate.note = note.gameObject;
+        gate.text = Text(world, "Wanted", note.transform, Middle, Vector2.Zero, new Vector2(230f, 30f), "", 18, Gold);
+    }
+
+    // The first level's one-time line on how to move, along the bottom, over the floor.
+    private static void ControlsHint(World world, Transform canvas)
+    {
+        var hint = Centred(world, "ControlsHint", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(820f, 92f));
+        Picture(hint, SpriteNames.Panel);
+        Text(world, "Move", hint.transform, Middle, new Vector2(0f, 14f), new Vector2(780f, 34f), "Drag anywhere, or WASD / the arrow keys / the left stick, to move", 22, Glyph);
+        Text(world, "Keys", hint.transform, Middle, new Vector2(0f, -20f), new Vector2(780f, 26f), "Take every key, keep out of sight, walk out.      Esc  pause      R  restart", 18, GlyphDim);
+        canvas.GameObject.AddComponent<ControlsHint>().hint = hint.gameObject;
+    }
+
+    // A pointer at the edge of the view toward an exit off the screen, shown with the level's exit arrow.
+    private static void ExitPointer(World world, Transform canvas)
+    {
+        var arrow = Centred(world, "ExitPointer", canvas, Middle, Vector2.Zero, new Vector2(64f, 64f));
+        var edge = canvas.GameObject.AddComponent<ExitEdgeArrow>();
+        edge.arrow = arrow;
+        edge.image = Picture(arrow, SpriteNames.ExitArrow);
+        edge.topInset = BarHeight;
     }
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager, string back)
