@@ -49,6 +49,9 @@ public static class PrefKeys
     /// <summary>1: vision, beams and rings told apart by shape and pattern as well as colour.</summary>
     public const string ColourSafe = "Lightfoot.ColourSafe";
 
+    /// <summary>1 once the first level has shown how to move.</summary>
+    public const string ControlsHintShown = "Lightfoot.ControlsHintShown";
+
     /// <summary>A setting: 1 (or absent) the ghost of the best run walks beside the player, 0 it stays away.</summary>
     public const string Ghosts = "Lightfoot.Ghosts";
 
