@@ -23,6 +23,15 @@ public sealed class ChangeDefaultFocus : Component
         World.Prefs.Save();
     }
 
+    // Read on creation: placed before its group, the remembered item is the one the group opens on, so a
+    // save bound to the items' focus does not overwrite the memory with the default before it is read.
+    protected override void Awake()
+    {
+        if (planeType != PlaneType.Teach) return;
+        focusItem = Child(World.Prefs.GetString(PrefKeys.PlaneTypeTeach, FirstItem));
+        if (focusItem is not null && GetComponent<KeyGroup>() is { } group) group.m_defaultFocus = focusItem;
+    }
+
     protected override void Start()
     {
         if (planeType == PlaneType.Null)
@@ -30,10 +39,7 @@ public sealed class ChangeDefaultFocus : Component
             World.Prefs.DeleteKey(PrefKeys.PlaneTypeTeach);
             return;
         }
-        var remembered = World.Prefs.GetString(PrefKeys.PlaneTypeTeach, FirstItem);
-        if (Child(remembered) is not { } child) return;
-        focusItem = child;
-        GetComponent<KeyGroup>()?.ChangeFocus(focusItem);
+        if (focusItem is not null) GetComponent<KeyGroup>()?.ChangeFocus(focusItem);
     }
 
     // A direct child only: the stored name is a name, never a path.

@@ -36,6 +36,9 @@ public sealed class MenuManager : Component
         World.Prefs.Save();
     }
 
+    /// <summary>The training gallery, outside the road of levels.</summary>
+    public void ToTraining() => World.Scenes.Load(GameData.TrainingSceneName);
+
     /// <summary>The world stops behind the dialog.</summary>
     public void OpenQuitDialog()
     {

@@ -96,7 +96,7 @@ internal static class CheckpointView
         list.GameObject.SetActive(false);
     }
 
-    // Children in the order the list addresses them: cleared face, next face, locked face, best-time label.
+    // Children in the order the list addresses them: cleared face, next face, locked face, best-time label; then the under-par star.
     // Key A plays the checkpoint through the face shown; a locked one refuses. Focused, its page is shown.
     private static GameObject Entry(World world, Transform content, Vector2 page, Vector2 centre, int index, SelectMenuManager manager,
         GameObject marker, CheckpointSliderController pager)
@@ -121,6 +121,9 @@ internal static class CheckpointView
         Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedLight);
 
         Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -44f), new Vector2(120f, 28f), "", 24, Gold);
+        var underPar = Centred(world, CheckpointSliderController.UnderParName, entry.transform, Vector2.One, new Vector2(-22f, -22f), new Vector2(34f, 34f));
+        Picture(underPar, SpriteNames.IconStar).Color = Success;
+        underPar.gameObject.SetActive(false);
 
         KeyNavParts.Focusable(entry.gameObject, marker, playCleared, playNext);
         var shown = entry.gameObject.AddComponent<KeyFocusEvent>();

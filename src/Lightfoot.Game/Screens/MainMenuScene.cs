@@ -30,32 +30,47 @@ public static class MainMenuScene
         Text(world, "GameTitle", canvas, Middle, new Vector2(0f, 210f), new Vector2(1000f, 120f), "LIGHTFOOT", 112, Glyph);
         Text(world, "Tagline", canvas, Middle, new Vector2(0f, 128f), new Vector2(1000f, 40f), "Slip past the watchers. Take the keys. Walk out.", 26, GlyphDim);
         var play = Button(world, "Play", canvas, Middle, new Vector2(0f, -10f), new Vector2(380f, 110f), "PLAY", 52, SpriteNames.Button, Night, menu.ToSelectMenu);
+        var training = Button(world, "Training", canvas, Middle, new Vector2(0f, -240f), SmallButton, "TRAINING", 24, SpriteNames.ButtonDark, Glyph, menu.ToTraining, SpriteNames.IconLevels);
 
         var sound = SoundSwitch(world, canvas, menu);
         var newName = NickName(world, canvas);
-        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
-        var quitButton = Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
+        var settingsButton = Button(world, "Settings", canvas, Middle, new Vector2(-130f, -150f), SmallButton, "SETTINGS", 26, SpriteNames.ButtonDark, Glyph, null);
+        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(130f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
+        var quitButton = Button(world, "Quit", canvas, Middle, new Vector2(390f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
-        MenuKeys(world, canvas, play, newName, [sound, resetButton, quitButton]);
+        MenuKeys(world, canvas, play, newName, [sound, settingsButton, resetButton, quitButton], training);
 
         // Built last, the dialogs draw over everything and catch the pointer first.
         var reset = ResetDialog(world, canvas);
         resetButton.OnClick.AddListener(reset.Open);
         var quit = QuitDialog(world, canvas, menu);
         menu.QuitUIObject = quit;
+        var indicator = sound.GetComponent<SoundController>()!;
+        // The master level and the sound switch are one: moving the level to or from 0 turns the switch.
+        var settings = SettingsPage.Build(world, canvas, () =>
+        {
+            menu.isSound = world.Prefs.GetInt(MenuManager.SOUND, 1);
+            indicator.Show(menu.isSound);
+        });
+        settingsButton.OnClick.AddListener(() => settings.SetActive(true));
     }
 
-    // Play in the middle, the code name's die above it, the small keys in a row under it; Back asks
-    // whether to quit, as the quit key does.
-    private static void MenuKeys(World world, Transform canvas, Button play, GameObject newName, Button[] row)
+    // Play in the middle, the code name's die above it, the small keys in a row under it and training
+    // under them; Back asks whether to quit, as the quit key does.
+    private static void MenuKeys(World world, Transform canvas, Button play, GameObject newName, Button[] row, Button training)
     {
         var marker = KeyNavParts.Marker(world, canvas);
         var middle = KeyNavParts.Focusable(play, marker);
         var under = row.Select(button => KeyNavParts.Focusable(button, marker)).ToArray();
+        var bottom = KeyNavParts.Focusable(training, marker);
         KeyNavParts.Row(under);
-        var below = under[under.Length / 2];
-        KeyNavParts.Column(newName, middle, below);
-        foreach (var item in under.Where(item => item != below)) KeyNavParts.Link(item, GamepadKeys.Up, middle);
+        var below = under[(under.Length - 1) / 2];
+        KeyNavParts.Column(newName, middle, below, bottom);
+        foreach (var item in under.Where(item => item != below))
+        {
+            KeyNavParts.Link(item, GamepadKeys.Up, middle);
+            KeyNavParts.Link(item, GamepadKeys.Down, bottom);
+        }
         KeyNavParts.Group(canvas.GameObject, middle);
         KeyNavParts.Back(canvas.GameObject, row[^1]);
     }
@@ -100,7 +115,7 @@ public static class MainMenuScene
 
     private static Button SoundSwitch(World world, Transform canvas, MenuManager menu)
     {
-        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, SpriteNames.ButtonDark, Glyph, null);
+        var button = Button(world, "Sound", canvas, Middle, new Vector2(-390f, -150f), SmallButton, "", 26, SpriteNames.ButtonDark, Glyph, null);
         var face = button.transform.Find("Face")!;
         var indicator = button.gameObject.AddComponent<SoundController>();
         indicator.isON = Indicator(world, face, "On", SpriteNames.IconSoundOn, "SOUND ON", Glyph);

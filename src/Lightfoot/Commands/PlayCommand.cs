@@ -18,7 +18,7 @@ internal sealed class PlayCommand
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
-    private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
+    private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1), or a training room (ExampleScene-01)", HelpName = "NAME" };
     private readonly Option<string?> _scene = SceneOption();
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
     private readonly Option<string> _channel = SharedOptions.Channel();

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.KeyNav;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Host;
 
@@ -29,6 +31,22 @@ internal abstract class AdCard : Component
         var card = go.AddComponent<T>();
         card.Host = host;
         return card;
+    }
+
+    /// <summary>
+    /// While the card shows the keys are its own, as a device's ad screen takes them from the game: a focus
+    /// group on the card, opening on <paramref name="press"/> (key A presses it) or on nothing, and Back
+    /// runs <paramref name="back"/>. Nothing behind the card hears a key. Called once the card is hidden.
+    /// </summary>
+    protected void TakeKeys(Button? press, Action back)
+    {
+        if (press is not null)
+        {
+            press.gameObject.AddComponent<KeyButton>();
+            press.gameObject.AddComponent<KeyFocus>();
+        }
+        KeyNavParts.Group(gameObject, press?.gameObject);
+        KeyNavParts.OnKey(gameObject, GamepadKeys.Back, back);
     }
 
     protected virtual void Shown() { }
@@ -109,8 +127,9 @@ internal sealed class InterstitialCard : AdCard
         var panel = OverlayParts.Panel(world, "Card", t, Vector2.Zero, new Vector2(720f, 420f), OverlayParts.Card).transform;
         OverlayParts.Label(world, "Title", panel, new Vector2(0f, 90f), new Vector2(680f, 80f), "Interstitial ad", 54, OverlayParts.Accent);
         OverlayParts.Label(world, "Line", panel, new Vector2(0f, 10f), new Vector2(680f, 50f), "from the desktop host stand-in", 28, OverlayParts.Ink);
-        OverlayParts.LabelledButton(world, "Close", panel, new Vector2(0f, -120f), new Vector2(220f, 70f), "Close", card.Close);
+        var close = OverlayParts.LabelledButton(world, "Close", panel, new Vector2(0f, -120f), new Vector2(220f, 70f), "Close", card.Close);
         card.Hide();
+        card.TakeKeys(close, card.Close);
         return card;
     }
 
@@ -148,6 +167,8 @@ internal sealed class RewardedVideoCard : AdCard
         card._progress.FillMethod = FillMethod.Horizontal;
         OverlayParts.LabelledButton(world, "Close", t, new Vector2(540f, 300f), new Vector2(160f, 60f), "Close", card.Close);
         card.Hide();
+        // Key A gives nothing up: only Back (or a click on Close) ends the video early.
+        card.TakeKeys(null, card.Close);
         return card;
     }
 

@@ -3,8 +3,10 @@ using Lightfoot.Engine.Calls;
 using Lightfoot.Engine.Input;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Screens;
 using Lightfoot.Host;
 
 namespace Lightfoot.Tests.Host;
@@ -75,6 +77,8 @@ public class DesktopHostTests
     {
         using var standIn = new StandIn(videoSeconds: 5f);
         var world = standIn.World;
+        // The back key reaches the video through the key controller, as in every window.
+        KeyController.Ensure(world);
         DesktopHost.AskWithoutMenus();
         standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
         world.Scenes.Register(GameData.SelectionMenuSceneName, 1, static _ => { });
@@ -104,6 +108,51 @@ public class DesktopHostTests
         Assert.False(video.IsShowing);
         Assert.Equal(granted ? 1 : 0, world.Prefs.GetInt(PrefKeys.VedioX1, 0));
         Assert.Equal(granted, standIn.Events.Contains("CallBack_VedioReward_X1"));
+    }
+
+    [Theory]
+    [InlineData("interstitial", Key.Enter, false)]
+    [InlineData("interstitial", Key.Space, false)]
+    [InlineData("interstitial", Key.Backspace, false)]
+    [InlineData("interstitial", Key.Escape, false)]
+    [InlineData("interstitial", Key.Down, true)]
+    [InlineData("video", Key.Enter, true)]
+    [InlineData("video", Key.Backspace, false)]
+    [InlineData("video", Key.Escape, false)]
+    public void Keys_go_to_the_ad_that_shows_and_never_to_the_panel_behind_it(string ad, Key key, bool stillShowing)
+    {
+        using var standIn = new StandIn(videoSeconds: 5f);
+        var world = standIn.World;
+        KeyController.Ensure(world);
+        RemoteKeys.Start(world);
+        DesktopHost.AskWithoutMenus();
+        standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
+        var panel = world.CreateObject("Panel");
+        panel.SetActive(false);
+        var behind = world.CreateObject("Behind", panel.Transform);
+        var (pressed, backs) = (0, 0);
+        behind.AddComponent<Button>().OnClick.AddListener(() => pressed++);
+        behind.AddComponent<KeyButton>();
+        behind.AddComponent<KeyFocus>();
+        KeyNavParts.Group(panel, behind);
+        KeyNavParts.OnKey(panel, GamepadKeys.Back, () => backs++);
+        panel.SetActive(true);
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        AdCard card = ad == "video" ? standIn.Host.Ads.Video : standIn.Host.Ads.Interstitial;
+        if (ad == "video") MobileController.Instance.CallVedioRewardAd(0);
+        else MobileUtil.Instance.CallInterstialAD();
+        standIn.Run.Frames(2, StandIn.Frame);
+        world.Input.Tap(key);
+        standIn.Run.Frames(3, StandIn.Frame);
+
+        Assert.Equal((stillShowing, 0, 0), (card.IsShowing, pressed, backs));
+        // Once the ad is gone the keys are the panel's again.
+        if (card.IsShowing) world.Input.Tap(Key.Escape);
+        standIn.Run.Frames(3, StandIn.Frame);
+        world.Input.Tap(Key.Enter);
+        standIn.Run.Frames(3, StandIn.Frame);
+        Assert.Equal((false, 1, 0), (card.IsShowing, pressed, backs));
     }
 
     private static Button CloseButton(Component card) => card.gameObject.GetComponentsInChildren<Button>().Single(static b => b.name == "Close");

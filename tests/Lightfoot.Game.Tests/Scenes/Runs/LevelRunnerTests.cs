@@ -80,7 +80,7 @@ public class LevelRunnerTests
     }
 
     [Theory]
-    [InlineData("S2-5", "'S2-5' is not a level name: levels are named like S1-7, and the parts of stage 2 like S2-11-3")]
+    [InlineData("S2-5", "'S2-5' is not a level name: levels are named like S1-7, the parts of stage 2 like S2-11-3, training rooms like ExampleScene-01")]
     [InlineData("S1-99", "there is no level S1-99 in ")]
     public void Levels_that_cannot_be_played_are_refused(string level, string message)
     {
