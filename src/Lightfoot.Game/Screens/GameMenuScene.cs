@@ -9,6 +9,7 @@ using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Play.Ghosts;
+using Lightfoot.Game.Play.Hints;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -237,7 +238,15 @@ public static partial class GameMenuScene
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
         var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
         var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
-        EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        // After three failures in a row "Show the way" stands beside the way back, which moves aside for it.
+        var hints = manager.gameObject.AddComponent<RouteHints>();
+        var way = Button(world, "ShowTheWay", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "SHOW THE WAY", 20, SpriteNames.ButtonDark, Gold, hints.ShowTheWay, SpriteNames.IconNext);
+        var (marker, items) = EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        var wayItem = KeyNavParts.Focusable(way, marker);
+        KeyNavParts.Row(items[1], wayItem);
+        KeyNavParts.Link(wayItem, GamepadKeys.Up, items[0]);
+        (hints.showTheWay, hints.levels, hints.levelsHighlight, hints.besideOfferX) = (way.gameObject, RectTransform.Of(levels.gameObject), items[1].GetComponent<KeyFocusHighlight>()!, -HalfKeyX);
+        way.gameObject.SetActive(false);
         KeyHint(world, box, "R  try again");
     }
 
@@ -274,7 +283,7 @@ public static partial class GameMenuScene
     }
 
     // The keys of a panel that ends a level, in a row or a column.
-    private static void EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
+    private static (GameObject Marker, GameObject[] Items) EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
     {
         var marker = KeyNavParts.Marker(world, box);
         var items = keys.Select(key => KeyNavParts.Focusable(key, marker)).ToArray();
@@ -282,6 +291,7 @@ public static partial class GameMenuScene
         else KeyNavParts.Row(items);
         KeyNavParts.Group(panel, focused.gameObject);
         PausesOnBack(panel, manager);
+        return (marker, items);
     }
 
     /// <summary>Back on the level's screen, whatever panel it shows, pauses over it; continuing comes back to that panel.</summary>
