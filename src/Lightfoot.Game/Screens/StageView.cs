@@ -22,6 +22,8 @@ internal static class StageView
 
     /// <summary>The centre of the box low on each card face, where its progress or lock reads.</summary>
     private static readonly Vector2 FaceBox = new(0f, -130f);
+    private static readonly Vector2 PreviewBox = new(260f, 190f);
+    private static readonly Vector2 PreviewCentre = new(0f, 45f);
 
     public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager)
     {
@@ -89,6 +91,9 @@ internal static class StageView
         var button = open.gameObject.AddComponent<Button>();
         button.TargetGraphic = Picture(open, SpriteNames.StageCardOpen(stage), hit: true);
         button.OnClick.AddListener(() => selection.StageOnClick(index));
+        // The plan of the stage's first level over the card's emblem, once a worker has drawn it.
+        var preview = Centred(world, "Preview", open.transform, Middle, PreviewCentre, PreviewBox);
+        Picture(preview, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>().stage = stage;
         info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
         Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
         info.UnlockObject = open.gameObject;
