@@ -55,7 +55,12 @@ public sealed class GameSounds
     }
 
     /// <summary>Starts making the stages' loops on a worker, so a level's music is ready when it opens.</summary>
-    public void PrepareStageMusic() => Task.Run(() => { foreach (var music in _stageMusic) _ = music.Value; });
+    public void PrepareStageMusic()
+    {
+        if (Interlocked.Exchange(ref _preparing, 1) == 0) Task.Run(() => { foreach (var music in _stageMusic) _ = music.Value; });
+    }
+
+    private int _preparing;
 
     /// <summary>Stage <paramref name="stage"/>'s loop (1 to 4), made now if it is not yet.</summary>
     public AudioClip StageMusic(int stage) => _stageMusic[Math.Clamp(stage, 1, _stageMusic.Length) - 1].Value;

@@ -50,7 +50,6 @@ public static class LoadingScene
         source.enabled = false;
         var back = music.AddComponent<BackSound>();
         (back.sound, back.menuMusic) = (source, source.clip);
-        GameSounds.Shared.PrepareStageMusic();
         world.Scenes.KeepAcrossLoads(music);
     }
 }
