@@ -165,7 +165,9 @@ internal sealed class RewardedVideoCard : AdCard
         card._progress = OverlayParts.Panel(world, "Progress", screen, new Vector2(0f, -190f), new Vector2(760f, 16f), OverlayParts.Accent);
         card._progress.RaycastTarget = false;
         card._progress.FillMethod = FillMethod.Horizontal;
-        OverlayParts.LabelledButton(world, "Close", t, new Vector2(540f, 300f), new Vector2(160f, 60f), "Close", card.Close);
+        var close = OverlayParts.LabelledButton(world, "Close", t, Vector2.Zero, new Vector2(160f, 60f), "Close", card.Close);
+        // In the top right corner of any window shape: from the middle it would leave a 4:3 window.
+        OverlayParts.Rect(close.gameObject, Vector2.One, Vector2.One, new Vector2(-100f, -60f), new Vector2(160f, 60f));
         card.Hide();
         // Key A gives nothing up: only Back (or a click on Close) ends the video early.
         card.TakeKeys(null, card.Close);

@@ -155,5 +155,27 @@ public class DesktopHostTests
         Assert.Equal((false, 1, 0), (card.IsShowing, pressed, backs));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_close_keys_of_the_interstitial_and_the_video_lie_inside_every_window_shape(int width, int height)
+    {
+        using var standIn = new StandIn();
+        var world = standIn.World;
+        world.Input.SetScreenSize(width, height);
+        var ads = standIn.Host.Ads;
+        ads.Interstitial.Show();
+        ads.Video.Show();
+        world.UI.Layout();
+
+        foreach (var card in new AdCard[] { ads.Interstitial, ads.Video })
+        {
+            var rect = RectTransform.Of(CloseButton(card).gameObject).ScreenRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{card.gameObject.Name}'s Close at {rect} in {width}x{height}");
+        }
+    }
+
     private static Button CloseButton(Component card) => card.gameObject.GetComponentsInChildren<Button>().Single(static b => b.name == "Close");
 }
