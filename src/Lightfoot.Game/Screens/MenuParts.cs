@@ -160,7 +160,7 @@ public static class MenuParts
         {
             var at = new Vector2((p - (pages - 1) / 2f) * Spacing, 0f);
             var dot = Centred(world, "Dot" + p, row.transform, Middle, at, new Vector2(24f, 24f));
-            Picture(dot, SpriteNames.DotOff);
+            Picture(dot, SpriteNames.DotOff, hit: true);
             var on = SceneUi.Fill(world, "On", dot.transform);
             Picture(on, SpriteNames.DotOn);
             lit[p] = on.gameObject;
@@ -263,5 +263,14 @@ public sealed record PagedScroll(ScrollRect ScrollRect, Scrollbar Scrollbar, Rec
         pager.leftButton = left;
         pager.rightButton = right;
         Release.onPointerUp.AddListener(pager.OnPointerUp);
+        // A dot is a way to its page.
+        for (var p = 0; p < dots.Length; p++)
+        {
+            var page = p;
+            var dot = dots[p].Transform.Parent!.GameObject;
+            var button = dot.AddComponent<Button>();
+            button.TargetGraphic = dot.GetComponent<Image>();
+            button.OnClick.AddListener(() => pager.GoToPage(page));
+        }
     }
 }
