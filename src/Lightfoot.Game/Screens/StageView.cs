@@ -95,13 +95,13 @@ internal static class StageView
         var preview = Centred(world, "Preview", open.transform, Middle, PreviewCentre, PreviewBox);
         Picture(preview, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>().stage = stage;
         info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
-        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
+        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 24f), "CHECKPOINTS CLEARED", 18, GlyphDim);
         info.UnlockObject = open.gameObject;
 
         var locked = SceneUi.Fill(world, "Locked", card.transform);
         Picture(locked, SpriteNames.StageCardLocked(stage), hit: true);
         Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
-        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 22f), "Clear stage " + (stage - 1) + " to open", 16, GlyphDim);
+        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(280f, 24f), "Clear stage " + (stage - 1) + " to open", 18, GlyphDim);
         info.LockObject = locked.gameObject;
         refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}");
         return button;
