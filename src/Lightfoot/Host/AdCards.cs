@@ -76,8 +76,11 @@ internal sealed class SplashCard : AdCard
         OverlayParts.FullScreen(world, "Backdrop", t, OverlayParts.Card);
         OverlayParts.Label(world, "Title", t, new Vector2(0f, 60f), new Vector2(1000f, 120f), "LIGHTFOOT", 96, OverlayParts.Accent);
         OverlayParts.Label(world, "Line", t, new Vector2(0f, -40f), new Vector2(1000f, 50f), "Splash ad from the desktop host", 30, OverlayParts.Ink);
-        OverlayParts.Label(world, "Tag", t, new Vector2(560f, 320f), new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        var tag = OverlayParts.Label(world, "Tag", t, Vector2.Zero, new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        OverlayParts.Rect(tag.gameObject, Vector2.One, Vector2.One, new Vector2(-80f, -40f), new Vector2(120f, 40f));
         card.Hide();
+        // It closes by itself only: the keys wait for it.
+        card.TakeKeys(null, static () => { });
         return card;
     }
 
