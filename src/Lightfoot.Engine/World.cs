@@ -20,6 +20,9 @@ public sealed record WorldOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>The least level of line the console shows; the log file keeps every line.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Warning;
+
     public int? RandomSeed { get; init; }
 }
 
@@ -38,7 +41,7 @@ public sealed class World : IDisposable
         options ??= new WorldOptions();
         DataFolder = options.DataFolder;
         if (DataFolder is not null) Directory.CreateDirectory(DataFolder);
-        Log = new Log(DataFolder is null ? null : Path.Combine(DataFolder, "lightfoot.log"), options.LogToConsole);
+        Log = new Log(DataFolder is null ? null : Path.Combine(DataFolder, "lightfoot.log"), options.LogToConsole, options.ConsoleLevel);
         Random = new RandomSource(options.RandomSeed);
         Prefs = new PreferenceStore(DataFolder is null ? null : Path.Combine(DataFolder, "prefs.json"), Log);
         Lifecycle = new Lifecycle(this);

@@ -26,6 +26,9 @@ public sealed class AudioSource : Component
 
     public bool loop { get; set; }
 
+    /// <summary>Whose level it follows: the music's or the effects'.</summary>
+    public AudioGroup group { get; set; }
+
     /// <summary>Plays the clip each time the source is enabled (background music).</summary>
     public bool playOnEnable { get; set; }
 

@@ -7,7 +7,9 @@ namespace Lightfoot.Engine.Audio;
 public sealed class AudioSystem
 {
     private readonly List<AudioVoice> _voices = [];
+    private readonly float[] _groupVolumes = [1f, 1f];
     private float _volume = 1f;
+    private float _masterVolume = 1f;
 
     /// <summary>Applies to every sound, 0 to 1; kept across scene loads.</summary>
     public float Volume
@@ -18,8 +20,32 @@ public sealed class AudioSystem
             var v = Math.Clamp(value, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            for (var i = 0; i < _voices.Count; i++) Refresh(_voices[i]);
+            RefreshAll();
         }
+    }
+
+    /// <summary>The player's master level, 0 to 1, on top of <see cref="Volume"/> (which a mute sets to 0).</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == _masterVolume) return;
+            _masterVolume = v;
+            RefreshAll();
+        }
+    }
+
+    /// <summary>The level of one group of sounds (music, effects), 0 to 1.</summary>
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        var v = Math.Clamp(volume, 0f, 1f);
+        if (v == _groupVolumes[(int)group]) return;
+        _groupVolumes[(int)group] = v;
+        RefreshAll();
     }
 
     /// <summary>The device the voices are played on; none plays nothing and keeps the flags.</summary>
@@ -66,5 +92,11 @@ public sealed class AudioSystem
         }
     }
 
-    private float EffectiveVolume(AudioVoice voice) => voice.Source.volume * voice.VolumeScale * _volume;
+    private void RefreshAll()
+    {
+        for (var i = 0; i < _voices.Count; i++) Refresh(_voices[i]);
+    }
+
+    private float EffectiveVolume(AudioVoice voice) =>
+        voice.Source.volume * voice.VolumeScale * _volume * _masterVolume * _groupVolumes[(int)voice.Source.group];
 }

@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly List<int> _fingerScratch = [];
     private Vector2 _pendingMouse;
     private Vector2 _pendingScroll;
+    private bool _pendingFocus = true;
 
     public IInputBackend? Backend { get; set; }
 
@@ -41,6 +42,12 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame; y positive scrolls up.</summary>
     public Vector2 MouseScroll { get; private set; }
+
+    /// <summary>Whether the window has the keyboard and is not minimised; true until a backend says otherwise.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True for the one frame in which the window lost the focus or was minimised.</summary>
+    public bool FocusLost { get; private set; }
 
     public IReadOnlyList<Touch> Touches => _touches.Touches;
 
@@ -129,6 +136,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Whether the window has the focus (and is not minimised), from the next frame on.</summary>
+    public void SetFocus(bool focused) => _pendingFocus = focused;
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -150,5 +160,7 @@ public sealed class InputState
         MousePosition = _pendingMouse;
         MouseScroll = _pendingScroll;
         _pendingScroll = Vector2.Zero;
+        FocusLost = HasFocus && !_pendingFocus;
+        HasFocus = _pendingFocus;
     }
 }

@@ -105,16 +105,27 @@ public sealed class HostInterop
     public string? CallString(HostRef target, string method, params object?[] args) =>
         CallObject(target, method, args) is { } value ? As<string>(value, method) : null;
 
-    /// <summary>A host-side object implementing <paramref name="interfaceName"/>: the host's calls are dispatched by method name to <paramref name="handler"/>.</summary>
-    public HostRef CreateProxy(string interfaceName, object handler) => Hand(new HostProxy(interfaceName, handler), null, "proxy " + interfaceName);
+    /// <summary>
+    /// A host-side object implementing <paramref name="interfaceName"/>, whose <paramref name="methods"/> the
+    /// host may call: each is dispatched by name to the public method of <paramref name="handler"/> of that
+    /// name. Nothing else of the handler is reachable, not even what every object has.
+    /// </summary>
+    public HostRef CreateProxy(string interfaceName, object handler, params string[] methods)
+    {
+        foreach (var method in methods)
+        {
+            if (handler.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).All(m => m.Name != method))
+                throw new HostInteropException($"{handler.GetType().Name} has no public method '{method}' for the host interface {interfaceName}");
+        }
+        return Hand(new HostProxy(interfaceName, handler, [.. methods]), null, "proxy " + interfaceName);
+    }
 
-    /// <summary>How the host calls into a proxy.</summary>
+    /// <summary>How the host calls into a proxy: only a method its interface declares, with arguments that method takes.</summary>
     public static void InvokeProxy(HostRef proxy, string method, params object?[] args)
     {
         if (proxy.Target is not HostProxy p) throw new HostInteropException($"'{proxy}' is not a proxy");
-        var m = p.Handler.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance)
-            ?? throw new HostInteropException($"proxy {p.InterfaceName} has no method '{method}'");
-        m.Invoke(p.Handler, args);
+        if (!p.Methods.Contains(method)) throw new HostInteropException($"the host interface {p.InterfaceName} declares no method '{method}'");
+        Invoke(p.Handler.GetType(), p.Handler, method, args, BindingFlags.Instance, proxy.Description);
     }
 
     public void Release(HostRef? reference)
@@ -168,5 +179,5 @@ public sealed class HostInterop
         return new HostRef(target, hostClass, description);
     }
 
-    private sealed record HostProxy(string InterfaceName, object Handler);
+    private sealed record HostProxy(string InterfaceName, object Handler, HashSet<string> Methods);
 }

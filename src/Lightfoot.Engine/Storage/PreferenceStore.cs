@@ -7,14 +7,16 @@ namespace Lightfoot.Engine.Storage;
 
 /// <summary>
 /// Typed key-value preferences. Reads fall back to the caller's default; <see cref="Save"/> writes
-/// <c>{"ints":{}, "floats":{}, "strings":{}}</c> through a temporary file and a rename, so a crash during a
-/// save leaves the previous file whole. A file that cannot be read is set aside and the game starts afresh.
+/// <c>{"ints":{}, "floats":{}, "strings":{}}</c> through a temporary file of its own and a rename, so a crash
+/// during a save leaves the previous file whole and two programs saving at once never mix their files.
+/// The file is read key by key: one bad value costs that key alone. A file not read exactly as written is
+/// kept aside under a name of its own, and what was good in it is saved again at once.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, string> _strings;
     private readonly string? _path;
     private readonly Log _log;
 
@@ -22,8 +24,18 @@ public sealed class PreferenceStore
     {
         _path = path;
         _log = log;
-        if (path is not null) Load(path);
+        var contents = path is null ? new PreferenceFile.Contents() : Load(path);
+        _ints = contents.Ints;
+        _floats = contents.Floats;
+        _strings = contents.Strings;
+        if (path is not null && contents.Problems.Count > 0) Save();
     }
+
+    /// <summary>A save that failed, with the reason; the store keeps its values and the next save tries again.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>Why the last save that failed did, or null while none has failed (one may fail as the store loads).</summary>
+    public string? LastSaveFailure { get; private set; }
 
     public string? FilePath => _path;
 
@@ -41,10 +53,11 @@ public sealed class PreferenceStore
         _ints[key] = value;
     }
 
+    /// <summary>Stores a finite value: infinities become the largest float of their sign and NaN 0, as JSON has neither.</summary>
     public void SetFloat(string key, float value)
     {
         RemoveKey(key);
-        _floats[key] = value;
+        _floats[key] = float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue);
     }
 
     public void SetString(string key, string value)
@@ -62,6 +75,7 @@ public sealed class PreferenceStore
         _strings.Clear();
     }
 
+    /// <summary>Writes the file; a failure is logged and reported through <see cref="SaveFailed"/>, never thrown.</summary>
     public void Save()
     {
         if (_path is null) return;
@@ -71,22 +85,19 @@ public sealed class PreferenceStore
             ["floats"] = ToJson(_floats, static v => JsonValue.Create(v)),
             ["strings"] = ToJson(_strings, static v => JsonValue.Create(v)),
         };
-        var temp = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(_path, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 root.WriteTo(writer);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             _log.Error($"Preferences couldn't be saved to {_path}: {e.Message}");
+            LastSaveFailure = e.Message;
+            SaveFailed?.Invoke(e.Message);
         }
     }
 
@@ -97,48 +108,58 @@ public sealed class PreferenceStore
         _strings.Remove(key);
     }
 
-    private void Load(string path)
+    private PreferenceFile.Contents Load(string path)
     {
-        // A stale temporary file is an interrupted save: the last complete file is the truth.
-        if (!File.Exists(path)) return;
+        AtomicFile.RemoveStaleTemporaries(path);
+        if (!File.Exists(path) && !Directory.Exists(path) && !IsLink(path)) return new PreferenceFile.Contents();
+        PreferenceFile.Contents contents;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
-            Read(root, "ints", _ints, static n => n.GetValue<int>());
-            Read(root, "floats", _floats, static n => n.GetValue<float>());
-            Read(root, "strings", _strings, static n => n.GetValue<string>());
+            contents = PreferenceFile.Read(PlainFile.ReadText(path, PreferenceFile.MaxBytes));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteAll();
-            var aside = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+            contents = new PreferenceFile.Contents();
+            contents.Problems.Add($"unreadable: {e.Message}");
+        }
+        if (contents.Problems.Count == 0) return contents;
+        foreach (var problem in contents.Problems) _log.Error($"Preferences in {path}: {problem}");
+        _log.Error($"Preferences in {path} were not all readable; the file is kept aside as {SetAside(path)}, {contents.Count} keys kept.");
+        return contents;
+    }
+
+    /// <summary>Moves the file (or whatever stands at its name) to a name no earlier set-aside file has.</summary>
+    private static string SetAside(string path)
+    {
+        var stamp = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (var n = 0; n < 1000; n++)
+        {
+            var aside = n == 0 ? stamp : $"{stamp}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside) || IsLink(aside)) continue;
             try
             {
-                File.Move(path, aside, overwrite: true);
+                if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
+                return aside;
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
             {
-                aside = "(could not be moved)";
+                // Taken between the check and the move, by another program setting aside at the same time.
             }
-            _log.Error($"Preferences in {path} are unreadable ({e.Message}); kept aside as {aside}, starting from defaults.");
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"(nowhere: it could not be moved: {e.Message})";
+            }
         }
+        return "(nowhere: every set-aside name is taken)";
     }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
     private static JsonObject ToJson<T>(Dictionary<string, T> values, Func<T, JsonNode?> convert)
     {
         var o = new JsonObject();
         foreach (var key in values.Keys.Order(StringComparer.Ordinal)) o[key] = convert(values[key]);
         return o;
-    }
-
-    private static void Read<T>(JsonObject root, string section, Dictionary<string, T> into, Func<JsonNode, T> convert)
-    {
-        if (root[section] is null) return;
-        if (root[section] is not JsonObject o) throw new JsonException($"'{section}' is not an object");
-        foreach (var (key, node) in o)
-        {
-            if (node is null) throw new JsonException($"'{section}.{key}' is null");
-            into[key] = convert(node);
-        }
     }
 }

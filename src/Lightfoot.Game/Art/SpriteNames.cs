@@ -29,6 +29,7 @@ public static class SpriteNames
     public const string LaserPost = "laser_post";
     public const string LaserBeam = "laser_beam";
     public const string LaserMarker = "laser_marker";
+    public const string LaserSpark = "laser_spark";
     public const string RotaryLaser = "rotary_laser";
     public const string GateOpenGlow = "gate_open_glow";
 
@@ -44,6 +45,9 @@ public static class SpriteNames
 
     // Noise detectors
     public const string NoiseRing = "noise_ring";
+
+    /// <summary>Diagonal hatching laid over a view's fan when danger is told apart by pattern.</summary>
+    public const string VisionHatch = "vision_hatch";
     public const string NoiseDetector = "noise_detector";
 
     // Invulnerability and the buff
@@ -66,6 +70,7 @@ public static class SpriteNames
     public const string RingTrack = "ring_track";
     public const string JoystickBase = "joystick_base";
     public const string JoystickKnob = "joystick_knob";
+    public const string FocusFrame = "focus_frame";
 
     // Icons: light glyphs on clear ground, tinted by the image colour where needed
     public const string IconPause = "icon_pause";

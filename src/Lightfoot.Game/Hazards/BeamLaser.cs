@@ -64,6 +64,7 @@ public abstract class BeamLaser : Component
         if (CatchLine is { } line) World.Log.Info(line);
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && alertSfx is not null) StartRoutine(avatar.playSfx(alertSfx));
+        CatchFlash.Caught(gameObject);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -38,6 +38,9 @@ public sealed class CcCam : Component
     public float rayLength = 3.7f;
     public float yOffset = 0.5f;
 
+    /// <summary>The slot of the ray that caught the player while the level stays finished, else −1; its beam flashes.</summary>
+    public int catchingRay = -1;
+
     public const string CameraName = "ccCamMain";
     public const string FlashlightName = "PoliceFlashlightBody";
 
@@ -69,12 +72,14 @@ public sealed class CcCam : Component
         if (physics.Raycast(origin, forward, rayLength, out hitInfoF)) objectHitTags[0] = hitInfoF.GameObject.Tag;
         if (physics.Raycast(origin, left, rayLength, out hitInfoL)) objectHitTags[1] = hitInfoL.GameObject.Tag;
         if (physics.Raycast(origin, right, rayLength, out hitInfoR)) objectHitTags[2] = hitInfoR.GameObject.Tag;
+        if (!PlayerManager.levelIsFinished) catchingRay = -1;
         if (PlayerManager.levelIsFinished || PlayerManager.resurgencing) return;
         for (var slot = 0; slot < objectHitTags.Length; slot++)
         {
             var tag = objectHitTags[slot];
             if (tag == "Player")
             {
+                catchingRay = slot;
                 Catch();
                 return;
             }
@@ -95,6 +100,7 @@ public sealed class CcCam : Component
         if (line is null) return;
         World.Log.Info(line);
         playSfx(sirenSfx);
+        CatchFlash.Caught(gameObject);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -24,6 +24,7 @@ public sealed class MachineGun : Component
     public GameObject? bullet;
     public GameObject? gunNozzleFire;
     public AudioClip? fireSfx;
+    public AudioClip? spinUpSfx;
     public bool smoothFollow;
     public float detectionRange = 5f;
     public float distanceToPlayer;
@@ -44,6 +45,12 @@ public sealed class MachineGun : Component
     /// <summary>How far the sight time has built toward a burst, 0 to 1, for the turret's warning.</summary>
     public float SightProgress => Mathf.Clamp01(canSeeTimer / canSeeTimeLimit);
 
+    /// <summary>The player was within range this frame: the turret turned and looked.</summary>
+    public bool Tracking { get; private set; }
+
+    /// <summary>This frame's look along the barrel met something, at <see cref="hitInfo"/>.</summary>
+    public bool SightMet { get; private set; }
+
     protected override void Start()
     {
         isHit = false;
@@ -55,9 +62,15 @@ public sealed class MachineGun : Component
 
     protected override void OnUpdate()
     {
+        var wasTracking = Tracking;
+        Tracking = false;
+        SightMet = false;
         if (victim is null || !victim.IsLive) return;
         distanceToPlayer = Vector3.Distance(transform.Position, victim.Transform.Position);
         if (distanceToPlayer > detectionRange) return;
+        Tracking = true;
+        // The motor winds up as the turret wakes to the player, before any burst.
+        if (!wasTracking && spinUpSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(spinUpSfx);
         lookAtVictim();
         castLaser();
     }
@@ -78,7 +91,8 @@ public sealed class MachineGun : Component
         if (gunShootPoint is null) return;
         var muzzle = gunShootPoint.Transform;
         forward = muzzle.TransformDirection(Vector3.UnitZ) * detectionRange;
-        if (!World.Physics.Raycast(muzzle.Position, forward, detectionRange, out hitInfo)) return;
+        SightMet = World.Physics.Raycast(muzzle.Position, forward, detectionRange, out hitInfo);
+        if (!SightMet) return;
         objectHit = hitInfo.GameObject;
         if (objectHit.Tag != PlayerManager.PlayerTag || isHit || PlayerManager.levelIsFinished) return;
         canSeeTimer += World.Time.DeltaTime;
@@ -105,6 +119,7 @@ public sealed class MachineGun : Component
         var copy = World.Copy(bullet);
         copy.Transform.Position = gunShootPoint.Transform.Position;
         copy.Transform.Rotation = transform.Rotation;
+        if (copy.GetComponent<Bullet>() is { } shot) shot.firedBy = gameObject;
         copy.SetActive(true);
     }
 

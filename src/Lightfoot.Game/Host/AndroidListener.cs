@@ -12,7 +12,7 @@ public sealed class AndroidListener
     {
         this.callBack = callBack;
         var world = World.Current ?? throw new InvalidOperationException("A host listener needs a running world.");
-        Proxy = world.Host.CreateProxy(AndroidPlatformUtil.S_Listener, this);
+        Proxy = world.Host.CreateProxy(AndroidPlatformUtil.S_Listener, this, nameof(onCallBack));
     }
 
     public delegate void Callback();

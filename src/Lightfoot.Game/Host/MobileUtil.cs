@@ -97,6 +97,31 @@ public sealed class MobileUtil : Singleton<MobileUtil>
         analytics.RecordEvent(eventName, new Dictionary<string, string>());
     }
 
+    // Hooks for two further analytics services; the game sends nothing to them, so each does nothing.
+    public void MTAInit()
+    {
+    }
+
+    public void MTAEvent(string eventName)
+    {
+    }
+
+    public void UmengAnalysisInit()
+    {
+    }
+
+    public void UmengAnalysis(string eventId)
+    {
+    }
+
+    public void UmengAnalysis(string eventId, string label)
+    {
+    }
+
+    public void UmengAnalysisOnce(string eventId, string label, string key)
+    {
+    }
+
     public void Init(string config)
     {
         if (platform.IsMobile) bridge?.Init(config);

@@ -4,14 +4,16 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
 
 /// <summary>
 /// One stage's checkpoint list, six entries a page. Built once per scene load when first shown: every
-/// entry shows cleared (with its best time), next or locked; in the AD flavour, once six checkpoints are
-/// cleared, the next ones wait behind the single- and three-video unlocks. Watched videos come back here.
+/// entry shows cleared (with its best time, and a star when that beats par), next or locked; in the AD
+/// flavour, once six checkpoints are cleared, the next ones wait behind the single- and three-video
+/// unlocks. Watched videos come back here.
 /// </summary>
 public sealed class CheckpointSliderController : SnapPager
 {
@@ -26,6 +28,9 @@ public sealed class CheckpointSliderController : SnapPager
     public const string VedioX1ButtonName = "btnVedioRewardX1";
     public const string VedioX3ButtonName = "btnVedioRewardX3";
     public const string CounterName = "Num";
+
+    /// <summary>The star of a cleared entry whose best time beats par.</summary>
+    public const string UnderParName = "UnderPar";
 
     /// <summary>Where an unlock button sits: below the entry's centre.</summary>
     public static readonly Vector3 VideoButtonOffset = new(0f, -200f, 0f);
@@ -45,6 +50,9 @@ public sealed class CheckpointSliderController : SnapPager
     /// <summary>Counter images of the three-video unlock, by the number of videos already watched.</summary>
     public Sprite[] spritesVedio3 = [];
 
+    /// <summary>The list's focus group; it opens on the checkpoint last chosen, and the focus keeps to the page shown.</summary>
+    public KeyGroup? keyGroup;
+
     public int screenNum;
     public int checkpointIndex;
     public int distance;
@@ -59,13 +67,27 @@ public sealed class CheckpointSliderController : SnapPager
 
     public override PageStrip Strip => new(checkpointList.Length / EntriesPerPage);
 
+    public override int CurrentPage => screenNum;
+
     /// <summary>Goes to page <see cref="screenNum"/>; on opening, first to the page of the checkpoint last chosen for play.</summary>
     public void CheckpointSliderControlStart(bool isFirst)
     {
         var strip = Strip;
-        if (isFirst) screenNum = strip.Clamp(World.Prefs.GetInt(PrefKeys.MyNewCheckpoint, 0) / EntriesPerPage);
+        var chosen = World.Prefs.GetInt(PrefKeys.MyNewCheckpoint, 0);
+        if (isFirst) screenNum = strip.Clamp(chosen / EntriesPerPage);
         ShowPage(screenNum);
         MoveToTarget(isFirst);
+        if (isFirst && checkpointList.Length > 0) keyGroup?.SetActiveObject(checkpointList[Math.Clamp(chosen, 0, checkpointList.Length - 1)]);
+        else KeepFocusOnPage();
+    }
+
+    /// <summary>Turns to the page of entry <paramref name="index"/>, when the focus moves there.</summary>
+    public void ShowPageOf(int index)
+    {
+        var page = Strip.Clamp(index / EntriesPerPage);
+        if (page == screenNum) return;
+        screenNum = page;
+        CheckpointSliderControlStart(false);
     }
 
     public void OnLeftButtonClick()
@@ -120,6 +142,7 @@ public sealed class CheckpointSliderController : SnapPager
                 Show(entry, Face.Cleared);
                 var best = GameData._instance!.GetOptimumTimeData(stageIndex, i + 1);
                 entry.Transform.GetChild(3).GameObject.GetComponent<Text>()!.Value = GameData.timeConversion(best);
+                entry.Transform.Find(UnderParName)?.GameObject.SetActive(ParTimes.Beaten(best, ParTimes.For(World).OfCheckpoint(stageIndex, i + 1)));
             }
             else if (i == n)
             {
@@ -144,7 +167,26 @@ public sealed class CheckpointSliderController : SnapPager
         }
     }
 
-    protected override void PageChosen(int page) => screenNum = page;
+    protected override void PageChosen(int page)
+    {
+        screenNum = page;
+        KeepFocusOnPage();
+    }
+
+    // A page turned by the arrows or a drag takes the focus along to its first entry.
+    private void KeepFocusOnPage()
+    {
+        if (keyGroup is null || !keyGroup.IsActiveAndEnabled) return;
+        var focus = keyGroup.m_currentFocus;
+        for (var i = 0; i < checkpointList.Length; i++)
+        {
+            var entry = checkpointList[i];
+            var onEntry = focus == entry || (focus is not null && focus.Transform.IsChildOf(entry.Transform));
+            if (onEntry && i / EntriesPerPage == screenNum) return;
+        }
+        var first = screenNum * EntriesPerPage;
+        if (first < checkpointList.Length) keyGroup.ChangeFocus(checkpointList[first]);
+    }
 
     private static void Show(GameObject entry, Face face)
     {
@@ -169,6 +211,7 @@ public sealed class CheckpointSliderController : SnapPager
         button.Transform.LocalPosition = VideoButtonOffset;
         // The template waits hidden in the scene; its copies are what the player sees.
         button.SetActive(true);
+        KeyLinks.PlaceUnder(button, entry, VideoButtonOffset);
         return button;
     }
 

@@ -1,13 +1,13 @@
 using Lightfoot.Engine;
-using Lightfoot.Engine.Input;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Settings;
 
 namespace Lightfoot.Game.Menus;
 
 /// <summary>
 /// The main menu: starts the host exchange when created, leads to the selection, switches the sound, and
-/// runs the quit dialog, which the quit control and the back key open. The sound switch starts from the
+/// runs the quit dialog, which the quit control opens (and the back key, which presses it). The sound switch starts from the
 /// stored setting, so a mute lasts from one run to the next.
 /// </summary>
 public sealed class MenuManager : Component
@@ -19,9 +19,6 @@ public sealed class MenuManager : Component
     public static MenuManager? _instance;
 
     public GameObject QuitUIObject = null!;
-
-    /// <summary>The reset-progress confirmation, closed by the back key before anything else.</summary>
-    public ResetProgressDialog resetDialog = null!;
 
     /// <summary>1 sound on, 0 off.</summary>
     public int isSound = 1;
@@ -38,6 +35,9 @@ public sealed class MenuManager : Component
         else if (isSound == 0) SetSound(1);
         World.Prefs.Save();
     }
+
+    /// <summary>The training gallery, outside the road of levels.</summary>
+    public void ToTraining() => World.Scenes.Load(GameData.TrainingSceneName);
 
     /// <summary>The world stops behind the dialog.</summary>
     public void OpenQuitDialog()
@@ -62,24 +62,8 @@ public sealed class MenuManager : Component
     {
         _instance = this;
         isSound = World.Prefs.GetInt(SOUND, 1);
-        if (isSound is 0 or 1) World.Audio.Volume = isSound;
+        GameSettings.ApplySound(World);
         MobileController.Instance.AwakeFun();
-    }
-
-    // Back closes the open dialog, or asks whether to quit; Enter confirms the quit.
-    protected override void OnUpdate()
-    {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            if (resetDialog.gameObject.ActiveSelf) resetDialog.Cancel();
-            else if (QuitUIObject.ActiveSelf) NoQuitGame();
-            else OpenQuitDialog();
-        }
-        else if (input.GetKeyDown(Key.Enter) && QuitUIObject.ActiveSelf)
-        {
-            QuitGame();
-        }
     }
 
     private void SetSound(int on)
@@ -87,5 +71,6 @@ public sealed class MenuManager : Component
         isSound = on;
         World.Audio.Volume = on;
         World.Prefs.SetInt(SOUND, on);
+        if (on == 1) GameSettings.Unmuted(World);
     }
 }

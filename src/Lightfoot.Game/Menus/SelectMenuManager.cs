@@ -1,12 +1,11 @@
 using Lightfoot.Engine;
-using Lightfoot.Engine.Input;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
 
 /// <summary>
 /// The selection scene: opens the stage view when coming from the main menu, else the remembered stage's
-/// checkpoint list; stores the picked checkpoint and starts the game scene; the back key leaves the stage view.
+/// checkpoint list; stores the picked checkpoint and starts the game scene.
 /// </summary>
 public sealed class SelectMenuManager : Component
 {
@@ -44,10 +43,5 @@ public sealed class SelectMenuManager : Component
         }
         checkpointObject.gameObject.SetActive(true);
         checkpointObject.CheckpointControllerStart(myNewStageIndex);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (World.Input.GetKeyDown(Key.Escape) && stageObject.IsActiveAndEnabled) ToMainMenu();
     }
 }

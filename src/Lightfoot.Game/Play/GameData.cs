@@ -12,6 +12,7 @@ public sealed class GameData : Component
     public const string MainMenuSceneName = "_MainMenu";
     public const string SelectionMenuSceneName = "_SelectionMenu";
     public const string GameMenuSceneName = "_GameMenu";
+    public const string TrainingSceneName = "Training";
 
     public static GameData? _instance;
 

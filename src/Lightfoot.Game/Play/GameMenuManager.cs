@@ -1,5 +1,5 @@
+using Lightfoot.Engine.Audio;
 using Lightfoot.Engine;
-using Lightfoot.Engine.Input;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
@@ -32,6 +32,9 @@ public sealed partial class GameMenuManager : Component
 
     /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
     public GameObject? newBestTime;
+
+    /// <summary>This run set the checkpoint's best time; known once the last part succeeds.</summary>
+    public bool isNewBest;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -40,9 +43,16 @@ public sealed partial class GameMenuManager : Component
     public GameObject pausePanel = null!;
     public GameObject failPanel = null!;
     public GameObject successPanel = null!;
+    public AudioClip? successSfx;
     public GameObject resurgencePanel = null!;
     public GameObject buffPanel = null!;
     public bool canResurgence;
+
+    /// <summary>
+    /// A training room: its level is built into this scene and named by <see cref="LoadGameName"/>; a run
+    /// records nothing, offers nothing, and leads back to the training gallery.
+    /// </summary>
+    public bool isTraining;
 
     // The timer and time scale a pause found under a result panel or the revive offer, given back by Continue.
     private (bool StartTime, float TimeScale)? heldByPause;
@@ -60,6 +70,7 @@ public sealed partial class GameMenuManager : Component
             return;
         }
         _instance = this;
+        if (isTraining) return;
         var prefs = World.Prefs;
         a = prefs.GetInt(PrefKeys.MyNewStage, 0) + 1;
         b = prefs.GetInt(PrefKeys.MyNewCheckpoint, 0) + 1;
@@ -69,19 +80,18 @@ public sealed partial class GameMenuManager : Component
 
     protected override void Start()
     {
-        World.Scenes.Load(LoadGameName, LoadMode.Additive);
+        if (!isTraining) World.Scenes.Load(LoadGameName, LoadMode.Additive);
         startTime = true;
         canResurgence = true;
         myJoyStickController.SetActive(true);
         myJoyStickObject.SetActive(true);
         // A stage-2 part starts from the running total stored at the end of the part before it.
         uiTime = a == 2 && c > 1 ? GameData._instance!.GetTimeData(2, b, c - 1) : 0f;
-        if (MobileUtil.Instance.packageType == PackageType.AD) IsBuff();
+        if (!isTraining && MobileUtil.Instance.packageType == PackageType.AD) IsBuff();
     }
 
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) IsPause();
         if (!startTime) return;
         setTime();
         HaloPulseStep();
@@ -136,7 +146,7 @@ public sealed partial class GameMenuManager : Component
     /// <summary>In the AD flavour the first failure of a level offers the revive instead.</summary>
     public void IsFail()
     {
-        if (canResurgence && MobileUtil.Instance.packageType == PackageType.AD)
+        if (canResurgence && !isTraining && MobileUtil.Instance.packageType == PackageType.AD)
         {
             IsResurgence();
             canResurgence = false;
@@ -157,6 +167,11 @@ public sealed partial class GameMenuManager : Component
         var data = GameData._instance!;
         startTime = false;
         JoyStick(false);
+        if (isTraining)
+        {
+            ShowSuccess();
+            return;
+        }
         if (b >= 6) nextLevelButton.SetActive(false);
         prefs.SetInt(PrefKeys.VedioX1, 0);
         if (GameData.isFirstPlayGame)
@@ -173,9 +188,9 @@ public sealed partial class GameMenuManager : Component
             ToNextButton();
             return;
         }
-        thisTime.Value = GameData.timeConversion(uiTime);
         var best = data.GetOptimumTimeData(a, b);
-        if (best <= 0f || uiTime < best)
+        isNewBest = best <= 0f || uiTime < best;
+        if (isNewBest)
         {
             data.SetOptimumTimeData(uiTime, a, b);
             prefs.Save();
@@ -185,12 +200,19 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
-        newBestTime?.SetActive(best <= 0f || uiTime < best);
+        newBestTime?.SetActive(isNewBest);
         RecordUnlockProgress();
         prefs.Save();
+        ShowSuccess();
+    }
+
+    private void ShowSuccess()
+    {
+        thisTime.Value = GameData.timeConversion(uiTime);
         World.Time.TimeScale = 0f;
         closeDialog(pauseButton);
         successPanel.SetActive(true);
+        if (successSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(successSfx);
         LevelEnded?.Invoke(this, LevelEnd.Success);
     }
 
@@ -244,12 +266,17 @@ public sealed partial class GameMenuManager : Component
     public void AgainButton()
     {
         World.Time.TimeScale = 1f;
-        World.Scenes.Load(GameData.GameMenuSceneName);
+        World.Scenes.Load(isTraining ? LoadGameName : GameData.GameMenuSceneName);
     }
 
     public void ToSelectMenu()
     {
         World.Time.TimeScale = 1f;
+        if (isTraining)
+        {
+            World.Scenes.Load(GameData.TrainingSceneName);
+            return;
+        }
         GameData._instance!.isMainToSelect = false;
         World.Scenes.Load(GameData.SelectionMenuSceneName);
     }

@@ -39,6 +39,13 @@ public sealed class LevelLoadWatch : Component
         StartRoutine(BackToSelection(manager));
     }
 
+    /// <summary>Leaves for the selection without waiting out the notice; bound to its keys.</summary>
+    public void BackToSelectionNow()
+    {
+        var manager = GameMenuManager._instance;
+        if (manager is not null && manager.IsLive) manager.ToSelectMenu();
+    }
+
     private IEnumerator BackToSelection(GameMenuManager manager)
     {
         yield return Wait.RealSeconds(showSeconds);

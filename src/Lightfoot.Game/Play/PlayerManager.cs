@@ -119,14 +119,14 @@ public sealed partial class PlayerManager : Component
                 break;
             case "police":
             case "staticLaser":
-                Fail();
+                Fail(touched);
                 break;
             case "circleDetector":
-                if (!playerIsSilent) Fail();
+                if (!playerIsSilent) Fail(touched);
                 break;
             case "pressWing":
                 World.Log.Info("presswing");
-                Fail();
+                Fail(touched);
                 break;
             case "innerPressWingDetector" when PressOf(touched) is { } press:
                 if (!press.isPlayerBetweenMyWings) PressDetectorReached();
@@ -167,9 +167,10 @@ public sealed partial class PlayerManager : Component
         joystick.playerManager = this;
     }
 
-    private void Fail()
+    private void Fail(GameObject hazard)
     {
         levelIsFinished = true;
+        CatchFlash.Caught(hazard);
         if (GameMenuManager._instance.IsAlive()) GameMenuManager._instance.IsFail();
     }
 

@@ -27,6 +27,37 @@ public static class PrefKeys
     /// <summary>Name of the object that had the focus in a focus group of type Teach.</summary>
     public const string PlaneTypeTeach = "PlaneType.Teach";
 
+    /// <summary>A desktop setting: frames a second at most when the display does not pace the window; 0 for its refresh rate.</summary>
+    public const string FrameCap = "Lightfoot.FrameCap";
+
+    /// <summary>A desktop setting: 0 a window, 1 borderless full screen.</summary>
+    public const string Display = "Lightfoot.Display";
+
+    /// <summary>A desktop setting: 1 waits for the display's refresh (vsync), 0 does not.</summary>
+    public const string VSync = "Lightfoot.VSync";
+
+    /// <summary>Sound levels from 0 to 1: all sound, the music, the effects.</summary>
+    public const string MasterVolume = "Lightfoot.MasterVolume";
+
+    public const string MusicVolume = "Lightfoot.MusicVolume";
+
+    public const string EffectsVolume = "Lightfoot.EffectsVolume";
+
+    /// <summary>1: the intro fade, alarms and catches without bright flashes.</summary>
+    public const string ReducedFlashing = "Lightfoot.ReducedFlashing";
+
+    /// <summary>1: vision, beams and rings told apart by shape and pattern as well as colour.</summary>
+    public const string ColourSafe = "Lightfoot.ColourSafe";
+
+    /// <summary>1 once the first level has shown how to move.</summary>
+    public const string ControlsHintShown = "Lightfoot.ControlsHintShown";
+
+    /// <summary>A setting: 1 (or absent) the ghost of the best run walks beside the player, 0 it stays away.</summary>
+    public const string Ghosts = "Lightfoot.Ghosts";
+
+    /// <summary>A setting: 1 (or absent) the fail panel offers the way after three failures in a row, 0 never.</summary>
+    public const string RouteHints = "Lightfoot.RouteHints";
+
     /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
     public static string StageLock(int stage) => "StageLock" + stage;
 

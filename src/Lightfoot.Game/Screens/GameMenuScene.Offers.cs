@@ -38,15 +38,21 @@ public static partial class GameMenuScene
         Perk(world, box, "Speed", new Vector2(-110f, 100f), SpriteNames.StatusSpeed, "SPEED");
         Perk(world, box, "Shield", new Vector2(110f, 100f), SpriteNames.StatusInvincible, "INVULNERABLE");
         Text(world, "Offer", box, Middle, new Vector2(0f, -5f), new Vector2(560f, 60f), "Watch a video for 4 seconds of speed\nand invulnerability.", 22, GlyphDim).LineSpacing = 1.3f;
-        Button(world, "VideoButton", box, Middle, new Vector2(0f, -85f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardBuffButton, SpriteNames.IconVideo);
-        manager.backButton = Button(world, "BackButton", box, Middle, new Vector2(0f, -170f), HalfKey, "NO THANKS", 22, SpriteNames.ButtonDark, GlyphDim, manager.ContinueButton).gameObject;
+        var video = Button(world, "VideoButton", box, Middle, new Vector2(0f, -85f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardBuffButton, SpriteNames.IconVideo);
+        var noThanks = Button(world, "BackButton", box, Middle, new Vector2(0f, -170f), HalfKey, "NO THANKS", 22, SpriteNames.ButtonDark, GlyphQuiet, manager.ContinueButton);
+        manager.backButton = noThanks.gameObject;
         manager.backButton.SetActive(false);
+        // The refusal shows after a moment; until then Down does not reach it.
+        var marker = KeyNavParts.Marker(world, box);
+        KeyNavParts.Column(KeyNavParts.Focusable(video, marker), KeyNavParts.Focusable(noThanks, marker));
+        KeyNavParts.Group(manager.buffPanel, video.gameObject);
+        PausesOnBack(manager.buffPanel, manager);
     }
 
     private static void Perk(World world, Transform box, string name, Vector2 position, string icon, string caption)
     {
         Picture(Centred(world, name, box, Middle, position, new Vector2(64f, 64f)), icon);
-        Text(world, name + "Caption", box, Middle, position + new Vector2(0f, -46f), new Vector2(200f, 22f), caption, 16, GlyphDim);
+        Text(world, name + "Caption", box, Middle, position + new Vector2(0f, -46f), new Vector2(200f, 24f), caption, 18, GlyphDim);
     }
 
     private static void ResurgencePanel(World world, Transform canvas, GameMenuManager manager, GameArt art)
@@ -62,7 +68,9 @@ public static partial class GameMenuScene
         countdown.imgCircle.FillOrigin = FillOrigin.RadialTop;
         countdown.imgTime = Picture(Centred(world, "Digit", dial.transform, Middle, Vector2.Zero, new Vector2(48f, 64f)), SpriteNames.Digit(4));
         Text(world, "Offer", box, Middle, new Vector2(0f, -55f), new Vector2(540f, 30f), "Watch a video to get back on your feet.", 22, GlyphDim);
-        Button(world, "VideoButton", box, Middle, new Vector2(0f, -135f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardResurgenceButton, SpriteNames.IconVideo);
+        var video = Button(world, "VideoButton", box, Middle, new Vector2(0f, -135f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardResurgenceButton, SpriteNames.IconVideo);
+        KeyNavParts.Group(manager.resurgencePanel, KeyNavParts.Focusable(video, KeyNavParts.Marker(world, box)));
+        PausesOnBack(manager.resurgencePanel, manager);
     }
 
     // Under the bar at the top left, where they do not cover the pause button.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Screens.MenuParts;
@@ -9,8 +10,8 @@ using static Lightfoot.Game.Screens.MenuParts;
 namespace Lightfoot.Game.Screens;
 
 /// <summary>
-/// The game's first scene: it brings the progress store and the background music, which stay for the
-/// whole run, and shows the loading animation while the main menu loads behind it.
+/// The game's first scene: it brings the progress store, the key controller and the background music,
+/// which stay for the whole run, and shows the loading animation while the main menu loads behind it.
 /// </summary>
 public static class LoadingScene
 {
@@ -21,6 +22,8 @@ public static class LoadingScene
     public static void Build(World world)
     {
         world.CreateObject("GameData").AddComponent<GameData>();
+        SaveNotice.Ensure(world);
+        KeyController.Ensure(world);
         Music(world);
 
         var canvas = MenuParts.Canvas(world);
@@ -35,16 +38,18 @@ public static class LoadingScene
         world.CreateObject("LoadingCN").AddComponent<LoadingCN>().m_sceneName = MainMenuScene.Name;
     }
 
-    // The music plays on into the main menu and falls silent in the later scenes.
+    // The music plays on into the main menu, gives way to each stage's own under a level and falls silent elsewhere.
     private static void Music(World world)
     {
         var music = world.CreateObject("BackSound");
         var source = music.AddComponent<AudioSource>();
         source.clip = GameSounds.Shared.Clip(SoundNames.Music);
         source.loop = true;
+        source.group = AudioGroup.Music;
         source.playOnEnable = true;
         source.enabled = false;
-        music.AddComponent<BackSound>().sound = source;
+        var back = music.AddComponent<BackSound>();
+        (back.sound, back.menuMusic) = (source, source.clip);
         world.Scenes.KeepAcrossLoads(music);
     }
 }

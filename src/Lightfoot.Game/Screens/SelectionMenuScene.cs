@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 
@@ -16,11 +17,14 @@ public static class SelectionMenuScene
 
     public static void Build(World world)
     {
+        KeyController.Ensure(world);
         var canvas = MenuParts.Canvas(world);
         MenuParts.Backdrop(world, canvas);
         var manager = world.CreateObject("SelectMenuManager").AddComponent<SelectMenuManager>();
-        var stages = StageView.Build(world, canvas, manager);
-        var checkpoints = CheckpointView.Build(world, canvas, manager, stages);
+        var refusals = Refusals.Build(world, canvas);
+        var stages = StageView.Build(world, canvas, manager, refusals);
+        var checkpoints = CheckpointView.Build(world, canvas, manager, stages, refusals);
+        refusals.InFront();
         stages.CheckpointController = checkpoints;
         manager.stageObject = stages;
         manager.checkpointObject = checkpoints;

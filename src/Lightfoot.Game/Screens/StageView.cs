@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using static Lightfoot.Game.Screens.MenuParts;
@@ -14,16 +15,21 @@ internal static class StageView
     /// <summary>Distance between neighbouring cards: page k sits at scroll position k/3.</summary>
     private const float CardStep = 460f;
 
+    /// <summary>The cards sit this far below the middle of their row.</summary>
+    private const float CardDrop = -40f;
+
     private static readonly Vector2 CardSize = new(320f, 400f);
 
     /// <summary>The centre of the box low on each card face, where its progress or lock reads.</summary>
     private static readonly Vector2 FaceBox = new(0f, -130f);
+    private static readonly Vector2 PreviewBox = new(260f, 190f);
+    private static readonly Vector2 PreviewCentre = new(0f, 45f);
 
-    public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager)
+    public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager, Refusals refusals)
     {
         var view = SceneUi.Fill(world, "StageView", canvas);
         var selection = view.gameObject.AddComponent<StageSelection>();
-        BackButton(world, view.transform, manager.ToMainMenu);
+        var back = BackButton(world, view.transform, manager.ToMainMenu);
         Title(world, view.transform, "CHOOSE A STAGE");
 
         // The row spans the whole window, so the neighbours peek in up to its edges.
@@ -34,10 +40,11 @@ internal static class StageView
         row.AnchoredPosition = new Vector2(0f, -20f);
         var pages = SliderController.PageCount;
         var scroll = PagedScroll(world, row, viewWidths: 1f, extra: (pages - 1) * CardStep);
+        var opens = new Button[pages];
         for (var stage = 1; stage <= pages; stage++)
         {
-            var fromMiddle = new Vector2((stage - 1 - (pages - 1) / 2f) * CardStep, -40f);
-            Card(world, scroll.Content.transform, fromMiddle, stage, selection);
+            var fromMiddle = new Vector2((stage - 1 - (pages - 1) / 2f) * CardStep, CardDrop);
+            opens[stage - 1] = Card(world, scroll.Content.transform, fromMiddle, stage, selection, refusals);
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
@@ -46,10 +53,30 @@ internal static class StageView
         var dots = PageDots(world, view.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), SliderController.PageCount);
         scroll.Wire(slider, dots, left.gameObject, right.gameObject);
         selection.SliderController = slider;
+        Keys(world, view, row, slider, opens, back);
         return selection;
     }
 
-    private static void Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection)
+    // The pager is the stage view's one control: Left and Right turn it, A opens the stage in the middle
+    // (a locked one refuses), Back leaves for the main menu. The highlight frames the middle card.
+    private static void Keys(World world, RectTransform view, RectTransform row, SliderController slider, Button[] opens, Button back)
+    {
+        var middle = Centred(world, "MiddleCard", view.transform, Middle, row.AnchoredPosition + new Vector2(0f, CardDrop), CardSize);
+        var marker = KeyNavParts.Marker(world, view.transform);
+        KeyNavParts.Highlight(middle.gameObject, marker);
+        KeyNavParts.OnKey(middle.gameObject, GamepadKeys.A, () =>
+        {
+            if (!KeyButton.Press(opens[slider.sliderIndex])) marker.GetComponent<KeyFocusMarker>()!.Refuse();
+        });
+        var panel = view.gameObject;
+        KeyNavParts.Group(panel, middle.gameObject);
+        KeyNavParts.OnKey(panel, GamepadKeys.Left, slider.OnLeftButtonClick);
+        KeyNavParts.OnKey(panel, GamepadKeys.Right, slider.OnRightButtonClick);
+        KeyNavParts.Back(panel, back);
+    }
+
+    /// <summary>Builds a stage card; returns the button of its open face.</summary>
+    private static Button Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection, Refusals refusals)
     {
         var card = Centred(world, "Stage" + stage, content, Middle, centre, CardSize);
         var info = card.gameObject.AddComponent<AloneStage>();
@@ -64,14 +91,19 @@ internal static class StageView
         var button = open.gameObject.AddComponent<Button>();
         button.TargetGraphic = Picture(open, SpriteNames.StageCardOpen(stage), hit: true);
         button.OnClick.AddListener(() => selection.StageOnClick(index));
+        // The plan of the stage's first level over the card's emblem, once a worker has drawn it.
+        var preview = Centred(world, "Preview", open.transform, Middle, PreviewCentre, PreviewBox);
+        Picture(preview, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>().stage = stage;
         info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
-        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
+        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 24f), "CHECKPOINTS CLEARED", 18, GlyphDim);
         info.UnlockObject = open.gameObject;
 
         var locked = SceneUi.Fill(world, "Locked", card.transform);
         Picture(locked, SpriteNames.StageCardLocked(stage), hit: true);
         Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
-        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 22f), "Clear stage " + (stage - 1) + " to open", 16, GlyphDim);
+        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(280f, 24f), "Clear stage " + (stage - 1) + " to open", 18, GlyphDim);
         info.LockObject = locked.gameObject;
+        refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}");
+        return button;
     }
 }

@@ -23,7 +23,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
-        log.Info("No sound device: playing without sound.");
+        log.Warning("No sound device: playing without sound.");
         return null;
     }
 

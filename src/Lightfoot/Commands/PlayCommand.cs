@@ -2,6 +2,7 @@ using System.CommandLine;
 using Lightfoot.Desktop;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Commands;
 
@@ -9,14 +10,16 @@ namespace Lightfoot.Commands;
 internal sealed class PlayCommand
 {
     private readonly Option<string> _dataDir = SharedOptions.DataDir();
-    private readonly Option<int?> _frames = Positive(new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" });
+    private readonly Option<int?> _frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" }.Whole(1);
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write the last frame as PNG", HelpName = "FILE" };
     private readonly Option<float?> _fixedDt = SharedOptions.FixedDt();
-    private readonly Option<int> _width = AtLeast(new Option<int>("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultWidth }, PlaySettings.MinimumWidth);
-    private readonly Option<int> _height = AtLeast(new Option<int>("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }, PlaySettings.MinimumHeight);
+    private readonly Option<int> _width = new Option<int>("--width") { Description = "Window width in pixels (at most the screen's)", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultWidth }.Whole(PlaySettings.MinimumWidth, PlaySettings.MaximumSize);
+    private readonly Option<int> _height = new Option<int>("--height") { Description = "Window height in pixels (at most the screen's)", HelpName = "PIXELS", DefaultValueFactory = _ => PlaySettings.DefaultHeight }.Whole(PlaySettings.MinimumHeight, PlaySettings.MaximumSize);
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print the frame-time median and 99th percentile at exit" };
-    private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1)", HelpName = "NAME" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
+    private readonly Option<string?> _level = new("--level") { Description = "Open the game scene on that level (for example S2-5-1), or a training room (ExampleScene-01)", HelpName = "NAME" };
+    private readonly Option<string?> _scene = SceneOption();
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
     private readonly Option<string> _channel = SharedOptions.Channel();
 
@@ -24,7 +27,7 @@ internal sealed class PlayCommand
     {
         Command = new RootCommand("Lightfoot: a top-down stealth escape game")
         {
-            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _level, _flavour, _channel,
+            _dataDir, _frames, _screenshot, _fixedDt, _width, _height, _fullscreen, _stats, _verbose, _level, _scene, _flavour, _channel,
         };
         Command.SetAction(Run);
     }
@@ -41,7 +44,9 @@ internal sealed class PlayCommand
         Height = parsed.GetValue(_height),
         Fullscreen = parsed.GetValue(_fullscreen),
         Stats = parsed.GetValue(_stats),
+        Verbose = parsed.GetValue(_verbose),
         Level = parsed.GetValue(_level),
+        Scene = parsed.GetValue(_scene),
         Flavour = parsed.GetValue(_flavour),
         Channel = parsed.GetValue(_channel)!,
     };
@@ -57,21 +62,14 @@ internal sealed class PlayCommand
         return DesktopSession.Run(settings);
     }
 
-    private static Option<int?> Positive(Option<int?> option)
+    private static Option<string?> SceneOption()
     {
-        option.Validators.Add(result =>
+        var option = new Option<string?>("--scene")
         {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError($"{option.Name} must be at least 1.");
-        });
-        return option;
-    }
-
-    private static Option<int> AtLeast(Option<int> option, int minimum)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < minimum) result.AddError($"{option.Name} must be at least {minimum}.");
-        });
+            Description = "Open a diagnostic screen instead of the menus: " + string.Join(", ", GameScenes.DiagnosticScenes),
+            HelpName = "NAME",
+        };
+        option.AcceptOnlyFromAmong(GameScenes.DiagnosticScenes);
         return option;
     }
 }

@@ -10,15 +10,16 @@ namespace Lightfoot.Commands;
 
 /// <summary>
 /// run-level: plays one level headless through the real game scene at 1/60 s a frame and prints how it
-/// ended. Exits 0 when the level was played, whatever the outcome; 1 when it could not be played.
+/// ended. Exits 0 when the level was played, whatever the outcome; 1 when it could not be played or its
+/// progress could not be saved.
 /// </summary>
 internal sealed class RunLevelCommand
 {
     private readonly Argument<string> _level = new("level") { Description = "A level name such as S1-7, or a level file", HelpName = "NAME|FILE" };
     private readonly Option<string?> _as = new("--as") { Description = $"The level a FILE is played in place of (default {LevelRunRequest.DefaultStandIn})", HelpName = "NAME" };
-    private readonly Option<int> _route = Counted(new Option<int>("--route") { Description = "Which of the level's routes to follow, from 1", HelpName = "N", DefaultValueFactory = _ => 1 });
+    private readonly Option<int> _route = new Option<int>("--route") { Description = "Which of the level's routes to follow, from 1", HelpName = "N", DefaultValueFactory = _ => 1 }.Whole(1);
     private readonly Option<bool> _idle = new("--idle") { Description = "Stand still instead of following the level's route" };
-    private readonly Option<float> _seconds = Positive(new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds });
+    private readonly Option<float> _seconds = new Option<float>("--seconds") { Description = "Most level time to play before a timeout", HelpName = "S", DefaultValueFactory = _ => LevelRunRequest.DefaultSeconds }.Number(0f, LevelRunRequest.MaxSeconds);
     private readonly Option<string> _dataDir = SharedOptions.DataDir();
     private readonly Option<bool> _json = new("--json") { Description = "Print one JSON object: level, outcome, seconds, frames, log" };
     private readonly Option<PackageType?> _flavour = SharedOptions.Flavour();
@@ -70,31 +71,20 @@ internal sealed class RunLevelCommand
             parsed.InvocationConfiguration.Error.WriteLine("error: " + e.Message);
             return 1;
         }
-        if (parsed.GetValue(_json))
+        return Report(result, parsed.GetValue(_json), output, parsed.InvocationConfiguration.Error);
+    }
+
+    /// <summary>Prints how the run ended; a run whose progress couldn't be saved is an error all the same.</summary>
+    public static int Report(LevelRunResult result, bool json, TextWriter output, TextWriter error)
+    {
+        if (json) output.WriteLine(result.ToJson());
+        else
         {
-            output.WriteLine(result.ToJson());
-            return 0;
+            foreach (var line in result.Log) output.WriteLine(line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
         }
-        foreach (var line in result.Log) output.WriteLine(line);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Level}: {result.OutcomeName} after {result.Seconds} s of level time ({result.Frames} frames)"));
-        return 0;
-    }
-
-    private static Option<int> Counted(Option<int> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1) result.AddError($"{option.Name} must be at least 1.");
-        });
-        return option;
-    }
-
-    private static Option<float> Positive(Option<float> option)
-    {
-        option.Validators.Add(result =>
-        {
-            if (!(result.GetValueOrDefault<float>() > 0f)) result.AddError($"{option.Name} must be more than 0.");
-        });
-        return option;
+        if (result.SaveFailure is not { } failure) return 0;
+        error.WriteLine("error: Progress couldn't be saved: " + failure);
+        return 1;
     }
 }

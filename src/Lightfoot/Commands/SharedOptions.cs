@@ -14,25 +14,24 @@ internal static class SharedOptions
         DefaultValueFactory = _ => DataFolder.Default(),
     };
 
-    public static Option<float?> FixedDt()
+    /// <summary>A data folder only when one is given: checks keep the player's own data out of their runs.</summary>
+    public static Option<string?> CheckDataDir() => new("--data-dir")
     {
-        var option = new Option<float?>("--fixed-dt")
-        {
-            Description = "Use this frame time instead of the clock",
-            HelpName = "SECONDS",
-        };
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } dt && !(dt > 0f && dt <= 1f)) result.AddError("--fixed-dt must lie in (0, 1] seconds.");
-        });
-        return option;
-    }
+        Description = "Folder the checked runs keep their preference store and log in (none by default: nothing is written)",
+        HelpName = "DIR",
+    };
 
-    public static Option<PackageType?> Flavour() => new("--flavour")
+    public static Option<float?> FixedDt() => new Option<float?>("--fixed-dt")
+    {
+        Description = "Use this frame time instead of the clock",
+        HelpName = "SECONDS",
+    }.Number(0f, 1f);
+
+    public static Option<PackageType?> Flavour() => new Option<PackageType?>("--flavour")
     {
         Description = "Start the desktop host stand-in answering this flavour",
         HelpName = "WHITE|UNION|AD",
-    };
+    }.Named();
 
     public static Option<string> Channel() => new("--channel")
     {

@@ -1,10 +1,15 @@
 using System.Diagnostics;
 using Lightfoot.Audio;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Diagnostics;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Host;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Game.Settings;
 using Lightfoot.Host;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
@@ -28,21 +33,28 @@ internal static class DesktopSession
             Console.Error.WriteLine($"error: the game's font {FontPath} is missing; reinstall the game.");
             return 1;
         }
-        using var world = new World(new WorldOptions { DataFolder = settings.DataFolder });
-        using var window = GameWindow.Open(settings);
+        using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
+        PrepareArt();
+        using var window = GameWindow.Open(settings, DisplayFollower.VSyncAtStart(world.Prefs), world.Log.Warning);
+        ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
+        GameSettings.ApplySound(world);
         world.UI.TextMeasurer = font;
-        world.Input.Backend = new RaylibInput(window);
+        var input = new RaylibInput(window);
+        if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
+        world.Input.Backend = input;
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
+        RemoteKeys.Start(world);
         GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
-        world.Scenes.LoadNow(FirstScene(world, settings.Level));
+        world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
+        var display = new DisplayFollower(window, world.Prefs, settings.Fullscreen);
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
@@ -50,7 +62,7 @@ internal static class DesktopSession
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            window.HandleShortcuts();
+            display.Follow(world.Prefs);
             world.Step(timer.NextFrame());
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
@@ -59,6 +71,7 @@ internal static class DesktopSession
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
+            display.Pacer.FrameShown();
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
         if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);
@@ -67,10 +80,32 @@ internal static class DesktopSession
         return shotWritten ? 0 : 1;
     }
 
+    // The host facade answers the graphics vendor id; the GL context names the vendor once the window is open.
+    private static void ReportGraphicsDevice(World world)
+    {
+        if (GraphicsVendor.Read() is not var (vendor, renderer)) return;
+        var id = GraphicsVendor.IdOf(vendor, renderer);
+        MobileUtil.Instance.platform.GraphicsDeviceVendorId = id;
+        world.Log.Info($"Graphics: {vendor}, {renderer} (vendor id {id}).");
+    }
+
+    /// <summary>
+    /// Paints the pictures before the window opens, while the sounds are made beside it. Painting leaves tens
+    /// of megabytes of finished canvases behind; returned to the system before the graphics driver loads,
+    /// they never add to its share of the game's peak memory.
+    /// </summary>
+    private static void PrepareArt()
+    {
+        _ = Task.Run(static () => GameSounds.Shared);
+        _ = GameArt.Shared;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
     private static string FirstScene(World world, string? level)
     {
         if (level is null) return GameScenes.FirstScene;
+        if (world.Scenes.IsRegistered(level) && ButtonController.IsRoom(level)) return level;
         if (world.Scenes.IsRegistered(level) && LevelChoice.Store(world, level)) return GameData.GameMenuSceneName;
         world.Log.Error($"There is no level '{level}': starting from the menus.");
         return GameScenes.FirstScene;

@@ -6,8 +6,8 @@ namespace Lightfoot.Host;
 /// <summary>
 /// The desktop stand-in of the Android host application. It makes the host's classes reachable through
 /// host interop, so the game's bridge calls them by name as it would on a device; it answers the flavour
-/// and the channel it was started with, shows the ads as overlays over the game, and forwards the
-/// keyboard's and gamepad's confirm and back keys as the remote's keys. Its answers are messages to the
+/// and the channel it was started with and shows the ads as overlays over the game (the remote's keys,
+/// <see cref="RemoteKeys"/>, are forwarded in every window, host or not). Its answers are messages to the
 /// "MobileController" object, posted and so handled on the main thread at the start of the next frame.
 /// </summary>
 internal sealed class DesktopHost
@@ -21,15 +21,11 @@ internal sealed class DesktopHost
         _world = world;
         Settings = settings;
         Ads = AdOverlay.Create(world, this);
-        RemoteKeys = Ads.gameObject.AddComponent<RemoteKeys>();
-        RemoteKeys.keyControllerObject = settings.KeyControllerObject;
     }
 
     public HostSettings Settings { get; }
 
     public AdOverlay Ads { get; }
-
-    public RemoteKeys RemoteKeys { get; }
 
     /// <summary>Where the host's clipboard service writes; none where there is no window.</summary>
     public Func<string, bool>? Clipboard { get; set; }

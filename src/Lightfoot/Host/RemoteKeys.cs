@@ -1,30 +1,37 @@
 using Lightfoot.Engine;
 using Lightfoot.Engine.Input;
+using Lightfoot.Game.KeyNav;
 
 namespace Lightfoot.Host;
 
 /// <summary>
-/// The remote's two keys as the host forwards them: Enter or Space (the gamepad's A comes in as Enter) are
-/// key A, Backspace or the gamepad's B are Back. Each change goes as a message to the key controller's object; A also
-/// sends a press message every frame it is held. With no such object the messages are dropped, and the
-/// first drop is logged.
+/// The remote's two keys as a host forwards them: Enter or Space (the gamepad's A comes in as Enter) are
+/// key A, Backspace is Back. Each change goes as a message to the key controller's object; A also sends
+/// a press message every frame it is held. On the desktop the keyboard is the remote, so this runs in
+/// every window, with or without the ad host. The gamepad's B arrives as Escape, which the key controller
+/// itself takes as Back, so it is not forwarded twice. While there is no key controller the keys are
+/// dropped: nothing would listen.
 /// </summary>
 internal sealed class RemoteKeys : Component
 {
-    public string keyControllerObject = "KeyController";
+    public string keyControllerObject = KeyController.ObjectName;
 
     private bool _aHeld;
     private bool _backHeld;
-    private bool _dropLogged;
 
-    /// <summary>The gamepad's B button, polled by the window; none without one. Its A arrives as Enter.</summary>
-    public Func<bool>? GamepadB { get; set; }
+    /// <summary>Puts the remote on an object of its own, kept across scene loads.</summary>
+    public static RemoteKeys Start(World world)
+    {
+        var go = world.CreateObject("RemoteKeys");
+        world.Scenes.KeepAcrossLoads(go);
+        return go.AddComponent<RemoteKeys>();
+    }
 
     protected override void OnUpdate()
     {
         var input = World.Input;
         var a = input.GetKey(Key.Enter) || input.GetKey(Key.Space);
-        var back = input.GetKey(Key.Backspace) || (GamepadB?.Invoke() ?? false);
+        var back = input.GetKey(Key.Backspace);
         if (a && !_aHeld) Send("OnKeyDownA");
         if (a) Send("OnKeyPressA");
         if (!a && _aHeld) Send("OnKeyUpA");
@@ -36,13 +43,6 @@ internal sealed class RemoteKeys : Component
 
     private void Send(string operation)
     {
-        if (World.Find(keyControllerObject) is null)
-        {
-            if (_dropLogged) return;
-            _dropLogged = true;
-            World.Log.Info($"Host stand-in: remote keys dropped, no object '{keyControllerObject}'.");
-            return;
-        }
-        World.Messages.Post(keyControllerObject, operation, "");
+        if (World.Find(keyControllerObject) is not null) World.Messages.Post(keyControllerObject, operation, "");
     }
 }

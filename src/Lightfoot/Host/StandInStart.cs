@@ -8,8 +8,6 @@ namespace Lightfoot.Host;
 /// <summary>Where the program starts the host stand-in: only when a flavour is asked for; without one there is no host.</summary>
 internal static class StandInStart
 {
-    private const int Gamepad = 0;
-
     /// <summary>A windowed run: the stand-in with the window's clipboard and gamepad.</summary>
     public static DesktopHost? ForWindow(World world, PlaySettings settings)
     {
@@ -20,8 +18,6 @@ internal static class StandInStart
             Raylib.SetClipboardText(text);
             return true;
         };
-        // The input backend reads the pad's B as Escape; the remote's Back is a key of its own.
-        host.RemoteKeys.GamepadB = static () => Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceRight);
         if (settings.Level is not null) DesktopHost.AskWithoutMenus();
         return host;
     }

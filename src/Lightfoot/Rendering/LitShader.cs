@@ -1,10 +1,12 @@
 using System.Numerics;
+using Lightfoot.Engine.Rendering;
 using Raylib_cs;
 
 namespace Lightfoot.Rendering;
 
 /// <summary>
-/// One directional light plus ambient, so solid shapes read as solid from above; unlit materials keep
+/// One directional light plus ambient, so solid shapes read as solid from above, and the scene's floor
+/// lights (lamp pools, watchers' cones, beams' glows) added per pixel near the floor; unlit materials keep
 /// their plain colour. Texture coordinates are scaled, then offset, as the material says. Meshes are
 /// drawn instanced, each instance with its own model matrix, so a batch of equal meshes is one draw.
 /// </summary>
@@ -26,9 +28,11 @@ internal sealed class LitShader : IDisposable
         uniform float lit;
         out vec2 fragTexCoord;
         out vec3 fragLight;
+        out vec3 fragWorld;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragWorld = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
             vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             fragLight = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
@@ -36,25 +40,76 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Floor lights: place (xyz, range), colour (rgb times intensity, w the type: 0 point, 1 spot, 2 line),
+    // aim (a spot's direction and the cosine of its half angle, a line's far end). They fall on the floor
+    // and fade out up a wall's side, so wall tops stay the plan's own shade.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragLight;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform float lit;
+        uniform int lightCount;
+        uniform vec4 lightPlace[16];
+        uniform vec4 lightColour[16];
+        uniform vec4 lightAim[16];
         out vec4 finalColor;
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(surface.rgb * fragLight, surface.a);
+            vec3 lit3 = surface.rgb * fragLight;
+            float nearFloor = lit * (1.0 - smoothstep(0.05, 0.6, fragWorld.y));
+            if (nearFloor > 0.0)
+            {
+                vec3 added = vec3(0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec4 place = lightPlace[i];
+                    vec4 colour = lightColour[i];
+                    vec2 p = fragWorld.xz - place.xz;
+                    float reach;
+                    if (colour.w > 1.5)
+                    {
+                        vec2 along = lightAim[i].xz - place.xz;
+                        float t = clamp(dot(p, along) / max(dot(along, along), 1e-4), 0.0, 1.0);
+                        reach = 1.0 - length(p - along * t) / place.w;
+                    }
+                    else
+                    {
+                        float d = length(p);
+                        reach = 1.0 - d / place.w;
+                        if (colour.w > 0.5)
+                        {
+                            float c = dot(p / max(d, 1e-4), lightAim[i].xz);
+                            reach = min(reach * 3.0, 1.0) * smoothstep(lightAim[i].w, mix(lightAim[i].w, 1.0, 0.3), c) * clamp(d * 2.0, 0.0, 1.0);
+                        }
+                    }
+                    reach = clamp(reach, 0.0, 1.0);
+                    added += colour.rgb * (reach * reach);
+                }
+                // A little of the light is the air's own glow, so a pool reads even on the darkest floor.
+                lit3 += added * nearFloor * (surface.rgb * 1.5 + 0.1);
+            }
+            finalColor = vec4(lit3, surface.a);
         }
         """;
+
+    public const int MaxLights = 16;
 
     private readonly int _uvTransform;
     private readonly int _lit;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambient;
+    private readonly int _lightCount;
+    private readonly int _lightPlace;
+    private readonly int _lightColour;
+    private readonly int _lightAim;
+    private readonly Vector4[] _places = new Vector4[MaxLights];
+    private readonly Vector4[] _colours = new Vector4[MaxLights];
+    private readonly Vector4[] _aims = new Vector4[MaxLights];
     private Vector4 _currentUv = new(float.NaN);
     private float _currentLit = float.NaN;
 
@@ -73,6 +128,10 @@ internal sealed class LitShader : IDisposable
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        _lightPlace = Raylib.GetShaderLocation(Shader, "lightPlace");
+        _lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
+        _lightAim = Raylib.GetShaderLocation(Shader, "lightAim");
     }
 
     public Shader Shader { get; }
@@ -83,6 +142,39 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The floor lights a camera sees, the first <see cref="MaxLights"/> of them.</summary>
+    public void SetFloorLights(List<Light> lights)
+    {
+        var count = Math.Min(lights.Count, MaxLights);
+        for (var i = 0; i < count; i++)
+        {
+            var light = lights[i];
+            var c = light.color;
+            var strength = light.intensity * c.A;
+            var kind = (float)light.type;
+            var place = light.type == LightType.Line ? RaylibSpace.Point(light.lineFrom) : RaylibSpace.Point(light.transform.Position);
+            _places[i] = new Vector4(place, MathF.Max(light.range, 0.01f));
+            _colours[i] = new Vector4(c.R * strength, c.G * strength, c.B * strength, kind);
+            _aims[i] = light.type switch
+            {
+                LightType.Spot => new Vector4(FloorDirection(light.transform.Forward), MathF.Cos(light.spotAngle * 0.5f * MathF.PI / 180f)),
+                LightType.Line => new Vector4(RaylibSpace.Point(light.lineTo), 0f),
+                _ => Vector4.Zero,
+            };
+        }
+        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _lightPlace, _places, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(Shader, _lightColour, _colours, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(Shader, _lightAim, _aims, ShaderUniformDataType.Vec4, count);
+    }
+
+    private static Vector3 FloorDirection(Vector3 forward)
+    {
+        var flat = RaylibSpace.Direction(forward with { Y = 0f });
+        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX;
     }
 
     public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit)

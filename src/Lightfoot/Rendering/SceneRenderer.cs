@@ -86,6 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera));
         Rlgl.EnableDepthTest();
+        _shader.SetFloorLights(_list.Lights);
 
         DrawItems(_list.Opaque, keepOrder: false);
         Rlgl.DisableDepthMask();

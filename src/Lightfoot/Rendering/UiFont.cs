@@ -11,7 +11,8 @@ namespace Lightfoot.Rendering;
 /// smallest size at least as large as asked and scaled down a little, so it stays crisp at every scale.
 /// Measuring uses the same glyph advances as drawing, so layout and pixels agree. A line with a character
 /// DejaVu lacks (a Chinese nickname) is drawn in the CJK font instead, rasterised only for the characters
-/// such lines have used so far.
+/// such lines have used so far. The large sizes (titles, big digits) are rasterised likewise only for the
+/// characters drawn at them: a whole Latin set at 128 px is tens of megabytes for a handful of letters.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
@@ -22,11 +23,15 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     private static readonly HashSet<int> Latin = [.. Codepoints];
 
+    /// <summary>The first size of <see cref="Sizes"/> rasterised only for the characters drawn at it.</summary>
+    private static readonly int FirstLarge = Array.IndexOf(Sizes, 56);
+
     private readonly string _path;
     private readonly string? _cjkPath;
     private readonly Face?[] _faces = new Face?[Sizes.Length];
     private readonly Face?[] _cjkFaces = new Face?[Sizes.Length];
-    private readonly SortedSet<int> _cjkCodepoints = [.. Enumerable.Range(0x20, 0x7E - 0x20 + 1)];
+    private readonly SortedSet<int> _cjkCodepoints = [.. Ascii()];
+    private readonly SortedSet<int> _largeCodepoints = [.. Ascii()];
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = [];
 
     public UiFont(string path, string? cjkPath = null)
@@ -70,13 +75,38 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     {
         var i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < fontSize) i++;
-        if (_cjkPath is null || !NeedsCjk(line)) return _faces[i] ??= Face.Load(_path, Sizes[i], Codepoints);
-        // A character not rasterised yet makes every CJK size start again with the larger set.
-        var grew = false;
-        foreach (var rune in line.EnumerateRunes()) grew |= _cjkCodepoints.Add(rune.Value);
-        if (grew) DropCjkFaces();
+        if (_cjkPath is null || !NeedsCjk(line))
+        {
+            if (i < FirstLarge) return _faces[i] ??= Face.Load(_path, Sizes[i], Codepoints);
+            if (Grow(_largeCodepoints, line, Latin)) Unload(_faces, FirstLarge);
+            return _faces[i] ??= Face.Load(_path, Sizes[i], [.. _largeCodepoints]);
+        }
+        if (Grow(_cjkCodepoints, line, within: null)) Unload(_cjkFaces, 0);
         return _cjkFaces[i] ??= Face.Load(_cjkPath, Sizes[i], [.. _cjkCodepoints]);
     }
+
+    /// <summary>Adds the line's characters (those <paramref name="within"/> the font, when given); true when any was new.</summary>
+    private static bool Grow(SortedSet<int> codepoints, ReadOnlySpan<char> line, HashSet<int>? within)
+    {
+        var grew = false;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            if (within is null || within.Contains(rune.Value)) grew |= codepoints.Add(rune.Value);
+        }
+        return grew;
+    }
+
+    /// <summary>A character not rasterised yet makes the faces from <paramref name="first"/> on start again with the larger set.</summary>
+    private static void Unload(Face?[] faces, int first)
+    {
+        for (var i = first; i < faces.Length; i++)
+        {
+            if (faces[i] is { } face) Raylib.UnloadFont(face.Font);
+            faces[i] = null;
+        }
+    }
+
+    private static IEnumerable<int> Ascii() => Enumerable.Range(0x20, 0x7E - 0x20 + 1);
 
     private static bool NeedsCjk(ReadOnlySpan<char> line)
     {
@@ -86,15 +116,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
             if (c >= 0x80 && !char.IsSurrogate(c) && !Latin.Contains(c)) return true;
         }
         return false;
-    }
-
-    private void DropCjkFaces()
-    {
-        for (var i = 0; i < _cjkFaces.Length; i++)
-        {
-            if (_cjkFaces[i] is { } face) Raylib.UnloadFont(face.Font);
-            _cjkFaces[i] = null;
-        }
     }
 
     private static int[] BuildCodepoints()

@@ -36,6 +36,19 @@ public sealed class InputStateTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_focus_is_an_edge_of_one_frame_and_regaining_it_none()
+    {
+        var states = new List<string>();
+        foreach (var focused in new[] { true, false, false, true, false })
+        {
+            Input.SetFocus(focused);
+            _run.Frames(1);
+            states.Add($"{(Input.HasFocus ? "F" : "-")}{(Input.FocusLost ? "L" : "-")}");
+        }
+        Assert.Equal(["F-", "-L", "--", "F-", "-L"], states);
+    }
+
+    [Fact]
     public void A_tap_between_two_frames_goes_down_in_one_and_up_in_the_next()
     {
         Input.Tap(Key.Escape);

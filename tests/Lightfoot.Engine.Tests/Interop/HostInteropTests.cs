@@ -36,6 +36,12 @@ public sealed class HostInteropTests
         public int Calls;
 
         public void onCallBack() => Calls++;
+
+        public void onCount(int count) => Calls += count;
+
+        public void onFail() => throw new InvalidOperationException("the game's callback failed");
+
+        public void Unlisted() => Calls = -1;
     }
 
     private static HostInterop Host()
@@ -99,7 +105,7 @@ public sealed class HostInteropTests
     {
         var host = Host();
         var listener = new Listener();
-        var proxy = host.CreateProxy("host.Listener", listener);
+        var proxy = host.CreateProxy("host.Listener", listener, "onCallBack");
         var util = host.Construct("host.Util");
         Assert.Equal(2, host.LiveReferences);
 
@@ -112,4 +118,27 @@ public sealed class HostInteropTests
         host.Release(util);
         Assert.Equal(0, host.LiveReferences);
     }
+
+    [Theory]
+    [InlineData("GetType")]
+    [InlineData("Equals", "x")]
+    [InlineData("ToString")]
+    [InlineData("Unlisted")]
+    [InlineData("onCallBack", "one too many")]
+    [InlineData("onCount", "three")]
+    [InlineData("onCount")]
+    [InlineData("onFail")]
+    public void A_proxy_answers_only_the_methods_its_interface_declares_with_the_arguments_they_take(string method, params object?[] args)
+    {
+        var listener = new Listener();
+        var proxy = Host().CreateProxy("host.Listener", listener, "onCallBack", "onCount", "onFail");
+
+        Assert.Throws<HostInteropException>(() => HostInterop.InvokeProxy(proxy, method, args));
+        HostInterop.InvokeProxy(proxy, "onCount", 3);
+        Assert.Equal(3, listener.Calls);
+    }
+
+    [Fact]
+    public void A_proxy_cannot_declare_a_method_its_handler_lacks() =>
+        Assert.Throws<HostInteropException>(() => Host().CreateProxy("host.Listener", new Listener(), "onCallBack", "onMissing"));
 }

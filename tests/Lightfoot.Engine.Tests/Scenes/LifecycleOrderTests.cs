@@ -137,7 +137,7 @@ public sealed class LifecycleOrderTests : IDisposable
         Add(world.CreateObject("good"), "a");
         _run.Frames(2);
         Assert.Equal(2, _calls.Count(c => c == "a.OnUpdate"));
-        Assert.Contains(world.Log.Lines, l => l.Level == Diagnostics.LogLevel.Error && l.Text.Contains("boom"));
+        Assert.Contains(world.Log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error && l.Text.Contains("boom"));
     }
 
     private sealed class Throws : Component

@@ -70,6 +70,11 @@ public sealed class BeamLaserTests : IDisposable
         Assert.Equal(laser.laserShootPoint!.Transform.Position, laser.lineDrawer.GetPosition(0));
         Assert.Equal(2.9f, end.Z, 3);      // the wall's south face
         Assert.Equal(8.5f, end.X, 3);
+        // The glow lies along the drawn beam, and a spark burns just short of the wall.
+        var look = laser.GetComponent<LaserBeamLook>()!;
+        Assert.Equal(Vector3.Distance(laser.lineDrawer.GetPosition(0), end), look.glow!.transform.LocalScale.X, 3);
+        Assert.True(look.spark!.ActiveSelf);
+        Assert.InRange(Vector3.Distance(end, look.spark.Transform.Position), 0.1f, 0.3f);
     }
 
     [Fact]

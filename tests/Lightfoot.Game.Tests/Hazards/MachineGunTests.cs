@@ -56,9 +56,16 @@ public sealed class MachineGunTests : IDisposable
         Assert.False(MachineGun.isHit);          // every turret's start clears it
 
         Game.Run.Frames(12, Eighth);              // 1.5 s in sight
+        var warning = Game.World.FindObjectOfType<TurretWarning>()!;
+        var trackedRange = warning.range!.material.Color.A;
         MoveAvatar(OutOfRange);
         Game.Run.Seconds(4f, Eighth);             // gone for a while: the sight time stays
         Assert.Equal(1.5f, gun.canSeeTimer);
+        // The gauge round the base stays half full; the range ring dims and the sight line goes.
+        Assert.Same(Mesh.Of(MeshShape.Fan(180f, innerRadius: warning.gaugeInner)), warning.gauge!.mesh);
+        Assert.True(warning.gauge.enabled);
+        Assert.True(warning.range.material.Color.A < trackedRange);
+        Assert.False(warning.sight!.enabled);
         MoveAvatar(Start);
         Game.Run.Frames(11, Eighth);
         Assert.Empty(Bullets());
@@ -148,6 +155,8 @@ public sealed class MachineGunTests : IDisposable
         Assert.True(Game.Run.Until(() => ShotLines > 0, 60));
         Assert.True(PlayerManager.levelIsFinished && MachineGun.isHit);
         Assert.Equal(1, Game.Fails);
+        // The bullet's look goes with its strike: the turret that fired it is what flashes.
+        Assert.Same(gun.gameObject, Game.Manager.GetComponent<CatchFlash>()!.Hazard);
         var sightAtTheHit = gun.canSeeTimer;
         var first = Bullets().MinBy(b => b.transform.Position.X)!;
         Assert.False(first.GetComponentInChildren<MeshRenderer>()!.enabled);

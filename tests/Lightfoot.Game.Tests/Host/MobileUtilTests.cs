@@ -125,6 +125,38 @@ public class MobileUtilTests
     }
 
     [Fact]
+    public void The_two_further_analytics_hooks_send_nothing_anywhere()
+    {
+        using var folder = new TempFolder();
+        using var run = new HeadlessRun(folder.Path);
+        var bridge = new RecordingBridge();
+        var util = new MobileUtil { bridge = bridge };
+        util.CallBackPackageType("AD");
+        util.CallBackChannelID("desktop");
+        var analytics = File.ReadAllText(folder.File(AnalyticsClient.FileName));
+
+        util.MTAInit();
+        util.MTAEvent("level");
+        util.UmengAnalysisInit();
+        util.UmengAnalysis("level");
+        util.UmengAnalysis("level", "S1-1");
+        util.UmengAnalysisOnce("level", "S1-1", "first");
+
+        Assert.Empty(bridge.Requests);
+        Assert.Equal(analytics, File.ReadAllText(folder.File(AnalyticsClient.FileName)));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(0x10DE, "4318")]
+    public void The_graphics_device_id_is_the_vendor_id_the_renderer_reported_in_decimal(int vendorId, string answer)
+    {
+        var util = new MobileUtil();
+        util.platform.GraphicsDeviceVendorId = vendorId;
+        Assert.Equal(answer, util.GetGraphicsDeviceID());
+    }
+
+    [Fact]
     public void An_empty_channel_still_starts_analytics()
     {
         using var folder = new TempFolder();

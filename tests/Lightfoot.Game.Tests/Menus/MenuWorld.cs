@@ -5,6 +5,7 @@ using Lightfoot.Engine.Input;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Screens;
@@ -82,6 +83,18 @@ public sealed class MenuWorld : IDisposable
         World.Input.Tap(key);
         Run.Frames(2);
     }
+
+    /// <summary>The remote's key A, down and up, as the host sends it.</summary>
+    public void PressA()
+    {
+        World.Messages.Post(KeyController.ObjectName, "OnKeyDownA", "");
+        Run.Frames(1);
+        World.Messages.Post(KeyController.ObjectName, "OnKeyUpA", "");
+        Run.Frames(1);
+    }
+
+    /// <summary>The name of the item with the key focus.</summary>
+    public string? Focused => KeyController.GetActiveGroup()?.m_currentFocus?.Name;
 
     public void Dispose()
     {

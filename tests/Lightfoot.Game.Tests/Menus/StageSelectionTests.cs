@@ -133,15 +133,16 @@ public class StageSelectionTests
     }
 
     [Fact]
-    public void The_back_key_leaves_the_stage_view_for_the_main_menu_but_not_the_checkpoint_view()
+    public void The_back_key_goes_back_as_the_back_control_does_from_the_checkpoint_view_then_the_stage_view()
     {
         using var menus = new MenuWorld();
         menus.OpenSelection(fromMainMenu: false);
 
         menus.Key(Key.Escape);
         Assert.Equal(GameData.SelectionMenuSceneName, menus.ActiveScene);
+        Assert.Null(menus.World.FindObjectOfType<CheckpointController>());
+        Assert.NotNull(menus.World.FindObjectOfType<StageSelection>());
 
-        menus.Click("Back");
         menus.Key(Key.Escape);
         Assert.Equal(GameData.MainMenuSceneName, menus.ActiveScene);
     }

@@ -3,6 +3,7 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Screens;
@@ -32,12 +33,20 @@ public class LevelViewTests
         MobileUtil.Instance.packageType = PackageType.WHITE;
         GameMenuScene.Register(run.World.Scenes);
         LevelRegistry.RegisterAll(run.World.Scenes, LevelRegistry.DefaultFolder);
-        Assert.True(Stages.TryParseLevelSceneName(level, out var stage, out var checkpoint, out var part));
-        run.World.Prefs.SetInt(PrefKeys.MyNewStage, stage - 1);
-        run.World.Prefs.SetInt(PrefKeys.MyNewCheckpoint, checkpoint - 1);
-        run.World.Prefs.SetInt(PrefKeys.MyNewThreeNum, part - 1);
         run.World.Input.SetScreenSize(width, height);
-        run.World.Scenes.LoadNow(GameData.GameMenuSceneName);
+        if (ButtonController.IsRoom(level))
+        {
+            // A training room is a scene of its own, the game's screen built in.
+            run.World.Scenes.LoadNow(level);
+        }
+        else
+        {
+            Assert.True(Stages.TryParseLevelSceneName(level, out var stage, out var checkpoint, out var part));
+            run.World.Prefs.SetInt(PrefKeys.MyNewStage, stage - 1);
+            run.World.Prefs.SetInt(PrefKeys.MyNewCheckpoint, checkpoint - 1);
+            run.World.Prefs.SetInt(PrefKeys.MyNewThreeNum, part - 1);
+            run.World.Scenes.LoadNow(GameData.GameMenuSceneName);
+        }
         run.Frames(2);
 
         var camera = Camera.main!;

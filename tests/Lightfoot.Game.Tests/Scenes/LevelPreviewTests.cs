@@ -64,4 +64,36 @@ public sealed class LevelPreviewTests
         Near(Color.FromHex("#F4F6FA"), At(picture, 3.5f, 2f));
         Near(Color.FromHex("#7FB2FF"), At(picture, 2.5f, 2.5f));
     }
+
+    [Theory]
+    [InlineData("{type: turret, at: [3.5, 2], detectionRange: 1.5}", 3.5f, 2f, 1.5f)]
+    [InlineData("{type: turret, at: [3.5, 2]}", 3.5f, 2f, 5f)]
+    [InlineData("{type: rotaryLaser, at: [2.5, 1.5], laserReach: 2}", 2.5f, 1.5f, 2f)]
+    public void A_turret_s_range_and_a_turning_beam_s_reach_are_drawn_as_circles(string entry, float x, float z, float radius)
+    {
+        var bare = LevelPreview.Draw(LevelReader.Parse(Level, "preview.yaml", "S1-1"));
+        var picture = LevelPreview.Draw(LevelReader.Parse(Level.Replace("objects:\n", $"objects:\n  - {entry}\n", StringComparison.Ordinal), "preview.yaml", "S1-1"));
+
+        // Inside, the circle's faint fill; on it, the ring wherever it falls on the picture; just outside, nothing.
+        Assert.NotEqual(At(bare, x + 0.7f, z + 0.3f), At(picture, x + 0.7f, z + 0.3f));
+        var ring = new[] { (0.8f, 0.6f), (-0.6f, -0.8f), (0f, -1f) }
+            .Select(d => (x: x + d.Item1 * radius, z: z + d.Item2 * radius))
+            .Where(p => p.x is > -0.4f and < 7.4f && p.z is > -0.4f and < 4.4f)
+            .ToList();
+        Assert.All(ring, p => Assert.NotEqual(At(bare, p.x, p.z), At(picture, p.x, p.z)));
+        var beyond = x + radius + 0.2f;
+        if (beyond < 7.4f) Assert.Equal(At(bare, beyond, z), At(picture, beyond, z));
+    }
+
+    [Fact]
+    public void A_sliding_laser_shows_its_track_and_the_way_it_shoots_from_both_ends()
+    {
+        var text = Level.Replace("objects:\n", "objects:\n  - {type: movingLaser, from: [4.5, 1], to: [4.5, 2.5], yaw: 90}\n", StringComparison.Ordinal);
+        var picture = LevelPreview.Draw(LevelReader.Parse(text, "preview.yaml", "S1-1"));
+
+        Near(Palette.Laser, At(picture, 4.5f, 1.75f));
+        Near(Palette.Laser, At(picture, 5f, 1f));
+        Near(Palette.Laser, At(picture, 5f, 2.5f));
+        Near(Palette.Floor, At(picture, 4.2f, 1.75f));
+    }
 }

@@ -29,13 +29,28 @@ public sealed class LevelVerifierTests : IDisposable
 
         Assert.Equal(
         [
-            "S1-1  ok  success at 00:01 (99 frames)",
+            "S1-1  ok  success at 00:01 (99 frames)  par 00:01",
             "S1-2  FAILED  timeout at 00:05 (301 frames): the route does not reach an exit door",
             "S1-3  FAILED  not run: the level has no route",
             "S1-4  FAILED  not run: content/levels/S1-4.yaml:7:11: 'wait' in route must be a number, not 'soon'",
             "S1-10  FAILED  not run: the key at [3.5, 1.5] cannot be reached from the start; no exit door can be reached from the start",
         ], verdicts.Select(v => v.Line));
         Assert.Equal([true, false, false, false, false], verdicts.Select(v => v.Passed));
+    }
+
+    [Fact]
+    public void A_training_room_passes_only_with_a_back_button()
+    {
+        Level("ExampleScene-01", Corridor + "objects:\n  - {type: backButton, at: [0.5, 0.5]}\nroute:\n  - to: [8.5, 1.5]\n");
+        Level("ExampleScene-02", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+
+        var verdicts = LevelVerifier.Verify(_folder.Path, [], seconds: 5f);
+
+        Assert.Equal(
+        [
+            "ExampleScene-01  ok  success at 00:01 (98 frames)",
+            "ExampleScene-02  FAILED  not run: a training room needs a backButton to lead back to the gallery",
+        ], verdicts.Select(v => v.Line));
     }
 
     [Fact]
@@ -49,8 +64,8 @@ public sealed class LevelVerifierTests : IDisposable
 
         Assert.Equal(
         [
-            "S1-1  ok  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames)",
-            "S1-2  FAILED  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames); route 3: timeout at 00:04 (241 frames): route 3 does not reach an exit door",
+            "S1-1  ok  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames)  par 00:01",
+            "S1-2  FAILED  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames); route 3: timeout at 00:04 (241 frames)  par 00:01: route 3 does not reach an exit door",
         ], verdicts.Select(v => v.Line));
     }
 

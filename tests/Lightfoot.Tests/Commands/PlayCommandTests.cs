@@ -13,13 +13,13 @@ public sealed class PlayCommandTests
     {
         var parsed = _play.Command.Parse(
             "--data-dir /tmp/lf --frames 240 --screenshot out/shot.png --fixed-dt 0.0166 --width 1600 --height 900 " +
-            "--fullscreen --stats --level S2-5-1 --flavour ad --channel huawei");
+            "--fullscreen --stats --verbose --level S2-5-1 --scene KeyTest --flavour ad --channel huawei");
         Assert.Empty(parsed.Errors);
         Assert.Equal(
             new PlaySettings
             {
                 DataFolder = "/tmp/lf", Frames = 240, ScreenshotPath = "out/shot.png", FixedFrameSeconds = 0.0166f, Width = 1600, Height = 900,
-                Fullscreen = true, Stats = true, Level = "S2-5-1", Flavour = PackageType.AD, Channel = "huawei",
+                Fullscreen = true, Stats = true, Verbose = true, Level = "S2-5-1", Scene = "KeyTest", Flavour = PackageType.AD, Channel = "huawei",
             },
             _play.Read(parsed));
     }
@@ -28,7 +28,7 @@ public sealed class PlayCommandTests
     public void Without_options_the_window_is_1280_by_720_on_the_clock_with_no_host()
     {
         var settings = _play.Read(_play.Command.Parse(""));
-        Assert.Equal((1280, 720, false), (settings.Width, settings.Height, settings.Fullscreen));
+        Assert.Equal((1280, 720, false, false), (settings.Width, settings.Height, settings.Fullscreen, settings.Verbose));
         Assert.Null(settings.Frames);
         Assert.Null(settings.FixedFrameSeconds);
         Assert.Null(settings.Flavour);
@@ -37,11 +37,17 @@ public sealed class PlayCommandTests
     }
 
     [Theory]
+    [InlineData("--scene _GameMenu")]
+    [InlineData("--scene keytest")]
+    public void Only_the_diagnostic_screens_open_by_name(string args) => Assert.NotEmpty(_play.Command.Parse(args).Errors);
+
+    [Theory]
     [InlineData("--frames 0", "--frames must be at least 1.")]
     [InlineData("--width 800", "--width must be at least 960.")]
     [InlineData("--height 480", "--height must be at least 540.")]
-    [InlineData("--fixed-dt 0", "--fixed-dt must lie in (0, 1] seconds.")]
-    [InlineData("--fixed-dt 2", "--fixed-dt must lie in (0, 1] seconds.")]
+    [InlineData("--width 20000", "--width must be at most 16384.")]
+    [InlineData("--fixed-dt 0", "--fixed-dt must lie in (0, 1].")]
+    [InlineData("--fixed-dt 2", "--fixed-dt must lie in (0, 1].")]
     public void Values_out_of_range_are_refused_with_a_reason(string args, string error) =>
         Assert.Contains(error, _play.Command.Parse(args).Errors.Select(e => e.Message));
 
@@ -66,4 +72,12 @@ public sealed class PlayCommandTests
     [Fact]
     public void An_unknown_flavour_is_refused() =>
         Assert.NotEmpty(_play.Command.Parse("--flavour PURPLE").Errors);
+
+    [Theory]
+    [InlineData(1600, 900, 1920, 1080, 1600, 900)]
+    [InlineData(16000, 9000, 1280, 720, 1280, 720)]
+    [InlineData(1280, 720, 800, 600, 960, 600)]
+    [InlineData(2000, 1000, 0, 0, 2000, 1000)]
+    public void The_window_is_made_to_fit_the_screen_but_not_below_its_minimum(int width, int height, int screenWidth, int screenHeight, int fitWidth, int fitHeight) =>
+        Assert.Equal((fitWidth, fitHeight), PlaySettings.FitScreen(width, height, screenWidth, screenHeight));
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Lightfoot.Commands;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Scenes.Runs;
 
 namespace Lightfoot.Tests.Commands;
 
@@ -19,7 +20,7 @@ public sealed class RunLevelCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("S1-1 --seconds 0", "--seconds must be more than 0.")]
+    [InlineData("S1-1 --seconds 0", "--seconds must lie in (0, 3600].")]
     [InlineData("S1-1 --route 0", "--route must be at least 1.")]
     [InlineData("S1-1 --flavour PURPLE", null)]
     [InlineData("", null)]
@@ -61,6 +62,22 @@ public sealed class RunLevelCommandTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_whose_progress_could_not_be_saved_prints_its_outcome_and_exits_1(bool json)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var played = new LevelRunResult("S1-1", LevelOutcome.Success, 9f, 540, []);
+
+        var failed = RunLevelCommand.Report(played with { SaveFailure = "No space left on device" }, json, output, error);
+        var saved = RunLevelCommand.Report(played, json, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal((1, 0), (failed, saved));
+        Assert.Contains("success", output.ToString());
+        Assert.Equal("error: Progress couldn't be saved: No space left on device", error.ToString().Trim());
+    }
+
     [Fact]
     public void A_level_that_cannot_be_played_is_an_error_and_exits_1()
     {
@@ -73,6 +90,18 @@ public sealed class RunLevelCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.Empty(output);
         Assert.Equal($"error: {file}:5:12: unknown object type 'wal' (did you mean 'wall'?)", error.Trim());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is empty, or not a plain file (a device or a pipe)")]
+    [InlineData("/tmp/", "it is a folder, not a file")]
+    public void A_folder_or_a_device_in_place_of_a_level_file_is_refused_in_one_line(string path, string why)
+    {
+        var (code, output, error) = Invoke($"{path} --data-dir {_folder}");
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {path}:1:1: the level file cannot be read: {why}", error.Trim());
     }
 
     [Fact]

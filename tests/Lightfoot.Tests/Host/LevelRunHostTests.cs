@@ -77,6 +77,44 @@ public class LevelRunHostTests
         }
     }
 
+    [Fact]
+    public void A_routed_run_caught_in_the_advertising_flavour_lets_the_revive_offer_run_out_and_fails()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lightfoot-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A camera on the north wall stares down across the only way to the door.
+            var level = Path.Combine(folder, "watched.yaml");
+            File.WriteAllText(level, """
+                title: Watched
+                map: |
+                  ##########
+                  #P......E#
+                  ##########
+                objects:
+                  - {type: cctv, at: [5, 2.8], yaw: 90, isStatic: true}
+                route:
+                  - to: [8.5, 1.5]
+                """);
+
+            var result = LevelRunner.Run(new LevelRunRequest { Level = level, DataFolder = Path.Combine(folder, "data"), Prepare = static world => StartHost(world) });
+
+            Assert.Equal(LevelOutcome.Fail, result.Outcome);
+            Assert.Single(result.Log, "gameOver. catch by ccCam");
+            var events = File.ReadAllText(Path.Combine(folder, "data", AnalyticsClient.FileName));
+            Assert.Contains("Show_VedioReward_Resurgence", events, StringComparison.Ordinal);
+            Assert.DoesNotContain("Host stand-in: rewarded video playing", result.Log);
+        }
+        finally
+        {
+            MobileUtil.Instance.bridge = null;
+            MobileUtil.Instance.packageType = PackageType.WHITE;
+            MobileUtil.Instance.channelID = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void StartHost(Lightfoot.Engine.World world)
     {
         DesktopHost.Start(world, new HostSettings(PackageType.AD, "desktop") { VideoSeconds = 0.5f });

@@ -20,6 +20,7 @@ internal static class HazardPictures
         shelf.Add(SpriteNames.LaserPost, LaserPost());
         shelf.Add(SpriteNames.LaserBeam, LaserBeam());
         shelf.Add(SpriteNames.LaserMarker, LaserMarker());
+        shelf.Add(SpriteNames.LaserSpark, LaserSpark());
         shelf.Add(SpriteNames.RotaryLaser, RotaryLaser());
         shelf.Add(SpriteNames.GateOpenGlow, GateOpenGlow());
         shelf.Add(SpriteNames.PressWing, PressWing());
@@ -30,6 +31,16 @@ internal static class HazardPictures
         shelf.Add(SpriteNames.MuzzleFlash, MuzzleFlash());
         shelf.Add(SpriteNames.NoiseRing, NoiseRing());
         shelf.Add(SpriteNames.NoiseDetector, NoiseDetector());
+        shelf.Add(SpriteNames.VisionHatch, VisionHatch());
+    }
+
+    // Bold diagonal bands, opaque on nearly clear: multiplied into a fan's colour they hatch it.
+    private static Canvas VisionHatch()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Fill(Rect(0, 0, 128, 128), Color.White.WithAlpha(0.3f));
+        canvas.Fill(Stripes(Angles.Degrees(45), 128f / 7f, 6f), Color.White);
+        return canvas;
     }
 
     // A wall camera looking toward the top: mount, body, lens, and two arcs of its gaze.
@@ -122,6 +133,17 @@ internal static class HazardPictures
         var diamond = Polygon(new Vector2(16, 28), new Vector2(28, 16), new Vector2(16, 4), new Vector2(4, 16));
         canvas.Fill(diamond.Outline(3f), Palette.Laser);
         canvas.Fill(Circle(16, 16, 3), Palette.Laser);
+        return canvas;
+    }
+
+    // Where a beam burns on a wall: a white-hot point in a red splash of sparks.
+    private static Canvas LaserSpark()
+    {
+        var canvas = new Canvas(64, 64);
+        canvas.Glow(32, 32, 30, Palette.Laser.WithAlpha(0.85f), 1.6f);
+        canvas.Fill(Star(32, 32, 29, 4, 9), Palette.Laser.WithAlpha(0.9f), 1.5f);
+        canvas.Fill(Star(32, 32, 17, 4, 6), Palette.LaserCore, 1.5f);
+        canvas.Fill(Circle(32, 32, 5), Color.White);
         return canvas;
     }
 

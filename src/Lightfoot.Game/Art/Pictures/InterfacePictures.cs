@@ -31,6 +31,7 @@ internal static class InterfacePictures
         shelf.Add(SpriteNames.RingTrack, FillRing(Palette.PanelEdge, 0.8f));
         shelf.Add(SpriteNames.JoystickBase, JoystickBase());
         shelf.Add(SpriteNames.JoystickKnob, JoystickKnob());
+        shelf.Add(SpriteNames.FocusFrame, FocusFrame(), SliceBorder);
     }
 
     // Square corners stay inside the slice border, so the panel stretches to any size.
@@ -96,6 +97,16 @@ internal static class InterfacePictures
         var canvas = new Canvas(256, 256);
         canvas.Fill(Ring(128, 128, 112, 22), CanvasExtensions.Vertical(Palette.Shade(color, 0.85f), color, 16, 240));
         canvas.Fade(alpha);
+        return canvas;
+    }
+
+    // The key focus: a bright rounded rim with a soft glow outside it and nothing inside, stretched round any control.
+    private static Canvas FocusFrame()
+    {
+        var canvas = new Canvas(SliceSize, SliceSize);
+        var rim = Rect(8, 8, 80, 80, 22);
+        canvas.Fill(rim.Inflate(2f).Outline(8f), Palette.Gold.WithAlpha(0.35f), 4f);
+        canvas.Fill(rim.Outline(4f), Palette.GoldLight);
         return canvas;
     }
 

@@ -3,6 +3,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Art.Drawing;
+using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Art.Drawing.Shapes;
 
@@ -42,7 +43,8 @@ public static class LevelPreview
         ["fan"] = Palette.Steel,
     };
 
-    public static Texture2D Draw(LevelFile level)
+    /// <summary>The level's picture; without <paramref name="routes"/> it keeps the ways through to itself, as a stage card must.</summary>
+    public static Texture2D Draw(LevelFile level, bool routes = true)
     {
         var map = level.Map;
         var canvas = new Canvas(map.Width * PixelsPerCell + 2 * Margin, map.Height * PixelsPerCell + 2 * Margin);
@@ -52,8 +54,11 @@ public static class LevelPreview
         foreach (var cell in map.CellsOf(LevelMap.Key)) Key(canvas, map.Centre(cell));
         foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(canvas, map.Centre(cell));
         // The other ways through go under the first, the one whose time is the par.
-        foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
-        WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
+        if (routes)
+        {
+            foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
+            WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
+        }
         var start = Pixel(map.Centre(map.Start));
         canvas.Inked(Circle(start.X, start.Y, 0.3f * PixelsPerCell), Palette.AvatarTrim);
         return canvas.ToTexture("preview " + level.Name);
@@ -98,7 +103,40 @@ public static class LevelPreview
             foreach (var waypoint in path) Dot(canvas, waypoint, colour, 4f);
             Marker(canvas, path[0], colour, entry.Number("yaw", float.NaN));
         }
-        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, entry.Number("yaw", float.NaN));
+        Reach(canvas, entry, colour);
+        var yaw = entry.Type == "rotaryLaser" ? entry.Number("startingRotationY", 0f) : entry.Number("yaw", float.NaN);
+        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, yaw);
+    }
+
+    /// <summary>How far a turret sees and a turning beam reaches, as a circle; a sliding beam's ends and the way it shoots.</summary>
+    private static void Reach(Canvas canvas, LevelObject entry, Color colour)
+    {
+        switch (entry.Type)
+        {
+            case "turret":
+                ReachCircle(canvas, entry.Point("at"), entry.Number("detectionRange", new MachineGun().detectionRange), Palette.Fire);
+                break;
+            case "rotaryLaser":
+                ReachCircle(canvas, entry.Point("at"), entry.Number("laserReach", new RotaryLaser().laserReach), colour);
+                break;
+            case "movingLaser":
+                var way = entry.Number("yaw", 0f) * Mathf.Deg2Rad;
+                var shoots = new Vector2(MathF.Sin(way), MathF.Cos(way)) * 0.8f * PixelsPerCell;
+                foreach (var end in new[] { entry.Point("from"), entry.Point("to") })
+                {
+                    Dot(canvas, end, colour, 5f);
+                    var p = Pixel(end);
+                    canvas.Fill(Line(p.X, p.Y, p.X + shoots.X, p.Y + shoots.Y, 2f), colour);
+                }
+                break;
+        }
+    }
+
+    private static void ReachCircle(Canvas canvas, PlanePoint at, float radius, Color colour)
+    {
+        var p = Pixel(at);
+        canvas.Fill(Circle(p.X, p.Y, radius * PixelsPerCell), colour.WithAlpha(0.08f));
+        canvas.Fill(Ring(p.X, p.Y, radius * PixelsPerCell, 1.5f), colour.WithAlpha(0.7f));
     }
 
     private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route, Color colour)

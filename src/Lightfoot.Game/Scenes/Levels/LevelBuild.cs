@@ -21,6 +21,9 @@ public sealed class LevelBuild(World world, LevelFile level)
 
     public LevelMap Map => Level.Map;
 
+    /// <summary>Every block of wall built so far, for the shade they lay on the floor.</summary>
+    public List<Transform> Walls { get; } = [];
+
     /// <summary>A new object standing on the floor at <paramref name="at"/>, raised by <paramref name="y"/> and turned by <paramref name="yaw"/> degrees.</summary>
     public GameObject Place(string name, PlanePoint at, float y = 0f, float yaw = 0f, string? tag = null)
     {
@@ -42,6 +45,7 @@ public sealed class LevelBuild(World world, LevelFile level)
         var top = World.CreateObject("WallTop", wall.Transform);
         top.Transform.LocalPosition = new Vector3(0f, 0.5f + CapLift / WallHeight, 0f);
         Paint(top, MeshShape.Plane, Color.White, SpriteNames.WallTop, new Vector2(width, length));
+        Walls.Add(wall.Transform);
         return wall;
     }
 

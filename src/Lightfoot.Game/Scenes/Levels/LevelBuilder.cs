@@ -31,6 +31,7 @@ public static class LevelBuilder
         AvatarBuilder.Place(build, map.Centre(map.Start));
         LevelCamera(build);
         foreach (var entry in level.Objects) LevelObjectType.All[entry.Type].Build(entry, build);
+        WallShade.Place(build);
         IntroFadeBuilder.Place(build);
     }
 

@@ -63,6 +63,9 @@ public sealed class LevelFile
 
     public required string Title { get; init; }
 
+    /// <summary>A line under the title saying what the level teaches; empty when the file gives none.</summary>
+    public string Caption { get; init; } = "";
+
     public required LevelMap Map { get; init; }
 
     public required CameraSettings Camera { get; init; }

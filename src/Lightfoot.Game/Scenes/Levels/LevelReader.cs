@@ -12,7 +12,7 @@ namespace Lightfoot.Game.Scenes.Levels;
 /// </summary>
 public static class LevelReader
 {
-    private static readonly string[] LevelFields = ["title", "map", "camera", "objects", "route", "routes"];
+    private static readonly string[] LevelFields = ["title", "caption", "map", "camera", "objects", "route", "routes"];
     private static readonly string[] RouteActions = ["to", "wait", "accept"];
     private static readonly FieldTable CameraFields = new()
     {
@@ -52,6 +52,7 @@ public static class LevelReader
         {
             var root = Root();
             string? title = null;
+            var caption = "";
             LevelMap? map = null;
             YamlMappingNode? camera = null;
             var objects = new List<LevelObject>();
@@ -64,6 +65,9 @@ public static class LevelReader
                 {
                     case "title":
                         title = Text(value, "title");
+                        break;
+                    case "caption":
+                        caption = Text(value, "caption");
                         break;
                     case "map":
                         map = Map(value);
@@ -95,6 +99,7 @@ public static class LevelReader
                 Name = name,
                 Path = file,
                 Title = title,
+                Caption = caption,
                 Map = map,
                 Camera = Camera(camera, map),
                 Objects = objects,

@@ -1,5 +1,6 @@
 using Lightfoot.Engine;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Screens;
 
@@ -32,9 +33,17 @@ public static class LevelRegistry
     public static IReadOnlyList<string> Names(string folder) =>
         [.. Directory.GetFiles(folder, "*.yaml").Select(Path.GetFileNameWithoutExtension).OrderBy(static n => PlayOrder(n!)).Select(static n => n!)];
 
-    /// <summary>Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name.</summary>
+    /// <summary>
+    /// Registers one file as the level scene <paramref name="name"/>, replacing any scene of that name. A
+    /// training room's file becomes a whole scene of its own: the game's screen with the room built in.
+    /// </summary>
     public static void Register(SceneManager scenes, string name, string path, string displayPath, int buildIndex) =>
-        scenes.Register(name, buildIndex, world => LevelBuilder.Build(world, LevelReader.Read(path, displayPath, name)));
+        scenes.Register(name, buildIndex, world =>
+        {
+            var level = LevelReader.Read(path, displayPath, name);
+            if (ButtonController.IsRoom(name)) GameMenuScene.BuildRoom(world, level);
+            else LevelBuilder.Build(world, level);
+        });
 
     // S1-2 before S1-10, stage 2's parts in order; other names come last, alphabetically.
     private static (int, int, int, int, string) PlayOrder(string name) =>

@@ -7,6 +7,9 @@ namespace Lightfoot.Game.Scenes.Runs;
 public sealed record LevelRunRequest
 {
     public const float DefaultSeconds = 120f;
+
+    /// <summary>An hour of level time: far beyond any level, and a run that ends in minutes.</summary>
+    public const float MaxSeconds = 3600f;
     public const string DefaultStandIn = "S1-1";
 
     /// <summary>A level name (S1-7, S2-11-3) or the path of a level file.</summary>

@@ -14,6 +14,9 @@ public enum LevelOutcome
 /// <summary>How a headless run ended: <see cref="Seconds"/> is the level timer, <see cref="Log"/> every line written during the run.</summary>
 public sealed record LevelRunResult(string Level, LevelOutcome Outcome, float Seconds, long Frames, IReadOnlyList<string> Log)
 {
+    /// <summary>Why progress couldn't be saved during the run, or null when every save went through.</summary>
+    public string? SaveFailure { get; init; }
+
     // The log holds the game's texts as written, Chinese ones included; they stay readable.
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

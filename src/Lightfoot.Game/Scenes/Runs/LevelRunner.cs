@@ -1,6 +1,7 @@
 using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Screens;
@@ -9,7 +10,7 @@ namespace Lightfoot.Game.Scenes.Runs;
 
 /// <summary>
 /// Plays one level headless through the real game scene: stores the choice as the selection would, opens
-/// "_GameMenu", and steps the frame loop at 1/60 s until the level run manager reports a success or a
+/// "_GameMenu" (a training room opens as its own scene), and steps the frame loop at 1/60 s until the level run manager reports a success or a
 /// failure, or the level timer reaches the limit. Nothing about the outcome is decided here.
 /// </summary>
 public static class LevelRunner
@@ -22,21 +23,25 @@ public static class LevelRunner
         var world = run.World;
         var lines = new List<string>();
         world.Log.Written += line => lines.Add(line.Text);
+        LevelRunResult result;
         try
         {
             GameScenes.Register(world.Scenes, request.LevelsFolder);
             var name = request.IsFile ? PlayFileAs(world.Scenes, request) : request.Level;
-            if (!Stages.TryParseLevelSceneName(name, out _, out _, out _))
-                throw new LevelRunException($"'{name}' is not a level name: levels are named like S1-7, and the parts of stage 2 like S2-11-3");
+            // A training room is a scene of its own; a level is played through the stored choice and the game scene.
+            var room = ButtonController.IsRoom(name);
+            if (!room && !Stages.TryParseLevelSceneName(name, out _, out _, out _))
+                throw new LevelRunException($"'{name}' is not a level name: levels are named like S1-7, the parts of stage 2 like S2-11-3, training rooms like ExampleScene-01");
             if (!world.Scenes.IsRegistered(name)) throw new LevelRunException($"there is no level {name} in {request.LevelsFolder}");
             request.Prepare?.Invoke(world);
-            LevelChoice.Store(world, name);
-            return Play(world, name, request.Seconds, request.Idle ? null : request.Route, lines);
+            if (!room) LevelChoice.Store(world, name);
+            result = Play(world, name, room ? name : GameData.GameMenuSceneName, request.Seconds, request.Idle ? null : request.Route, lines);
         }
         finally
         {
             world.Shutdown();
         }
+        return result with { SaveFailure = world.Prefs.LastSaveFailure };
     }
 
     private static string PlayFileAs(SceneManager scenes, LevelRunRequest request)
@@ -57,7 +62,7 @@ public static class LevelRunner
         return name;
     }
 
-    private static LevelRunResult Play(World world, string name, float limit, int? route, List<string> lines)
+    private static LevelRunResult Play(World world, string name, string scene, float limit, int? route, List<string> lines)
     {
         (LevelEnd End, float Seconds)? ended = null;
         string? loadFailure = null;
@@ -67,7 +72,7 @@ public static class LevelRunner
         world.Scenes.LoadFailed += OnLoadFailed;
         try
         {
-            world.Scenes.LoadNow(GameData.GameMenuSceneName);
+            world.Scenes.LoadNow(scene);
             if (route is { } number) world.CreateObject("RoutePlayer").AddComponent<RoutePlayer>().routeNumber = number;
             // A level whose timer stands still (paused, or waiting on a host that never answers) still ends.
             var maxFrames = 2L * (long)MathF.Ceiling(limit / FrameSeconds) + 600;

@@ -81,6 +81,9 @@ public sealed class RoutePlayer : Component
         Finished = true;
     }
 
+    // A replay whose scene closes under it, as a part passing on to the next does, lets go, so the next replay presses afresh.
+    protected override void OnDestroy() => Release();
+
     /// <summary>
     /// Takes the start buff when the route opens with <see cref="AcceptBuff"/> (the video then plays to its end
     /// with the panel up), else declines it with its back button once that shows, as a player would: a tap on

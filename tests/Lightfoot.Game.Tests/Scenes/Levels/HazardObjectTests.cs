@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Headless;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Hazards;
@@ -71,6 +72,54 @@ public sealed class HazardObjectTests : IDisposable
         Assert.Equal(1.4f * MathF.Sqrt(1f + CcCam.SideSlope * CcCam.SideSlope), fan.transform.LocalScale.X, 2);
         // Facing +x, the fan's middle points along the line of sight.
         Assert.Equal(0f, Yaw(fan.transform.Forward) - 90f, 2);
+    }
+
+    [Fact]
+    public void A_camera_draws_its_three_rays_as_bright_beams_that_end_where_each_ray_ends_over_a_fainter_fan()
+    {
+        // The wall stands in front of the left ray only.
+        Build("""
+              - {type: cctv, at: [2.5, 2.5], isStatic: true, rayLength: 4}
+              - {type: wall, from: [4, 2.8], to: [4, 4]}
+
+            """);
+        var fan = Only<VisionFan>();
+        _run.Frames(2);
+
+        var lengths = fan.beams.Select(static b => Vector3.Distance(b.GetPosition(0), b.GetPosition(1))).ToArray();
+        Assert.Equal(3, lengths.Length);
+        Assert.Equal(4f, lengths[0], 3);
+        Assert.Equal(1.4f * MathF.Sqrt(1f + CcCam.SideSlope * CcCam.SideSlope), lengths[1], 2);
+        Assert.Equal(4f, lengths[2], 3);
+        Assert.All(fan.beams, b => Assert.Equal(0.5f, b.GetPosition(1).Y, 4));
+        var fanAlpha = fan.GetComponent<MeshRenderer>()!.material.Color.A;
+        Assert.All(fan.beams, b => Assert.True(b.color.A >= 5f * fanAlpha, $"beam alpha {b.color.A}, fan alpha {fanAlpha}"));
+    }
+
+    [Fact]
+    public void The_ray_that_catches_the_player_flashes_while_the_others_stay_steady()
+    {
+        // Looking west along the avatar's row, three units from it: only the forward ray meets the avatar.
+        Build("  - {type: cctv, at: [4.5, 4.5], yaw: 180, isStatic: true, rayLength: 4}\n");
+        var fan = Only<VisionFan>();
+        try
+        {
+            var seen = new List<(Color Forward, Color Left, Color Right, float Width)>();
+            for (var frame = 0; frame < 16; frame++)
+            {
+                _run.Frames(1, 1f / 32f);
+                seen.Add((fan.beams[0].color, fan.beams[1].color, fan.beams[2].color, fan.beams[0].width));
+            }
+
+            Assert.Equal(0, fan.eyes!.catchingRay);
+            Assert.Contains(seen, s => s.Forward == fan.flashColour && s.Width == 2f * fan.beamWidth);
+            Assert.Contains(seen, s => s.Forward == fan.beamColour && s.Width == fan.beamWidth);
+            Assert.All(seen, s => Assert.Equal((fan.beamColour, fan.beamColour), (s.Left, s.Right)));
+        }
+        finally
+        {
+            Lightfoot.Game.Play.PlayerManager.levelIsFinished = false;
+        }
     }
 
     [Fact]
@@ -170,6 +219,7 @@ public sealed class HazardObjectTests : IDisposable
         // Nothing within its reach: the beam is drawn to its full length.
         Assert.False(turning.Blocked);
         Assert.Equal(2f, Vector3.Distance(turning.lineDrawer!.GetPosition(0), turning.lineDrawer.GetPosition(1)), 3);
+        Assert.False(turning.GetComponent<LaserBeamLook>()!.spark!.ActiveSelf);
     }
 
     [Theory]

@@ -24,6 +24,21 @@ public class LevelRunnerTests
     }
 
     [Fact]
+    public void A_run_whose_progress_cannot_be_saved_says_why()
+    {
+        using var folder = new TempFolder();
+        // Something standing where the file goes, put there once the store has read the folder.
+        var blocked = new LevelRunRequest { Level = "S1-1", Idle = true, Seconds = 1f, DataFolder = folder.Path, Prepare = _ => Directory.CreateDirectory(folder.File("prefs.json/in the way")) };
+
+        var result = LevelRunner.Run(blocked);
+        var fine = LevelRunner.Run(blocked with { DataFolder = null, Prepare = null });
+
+        Assert.NotNull(result.SaveFailure);
+        Assert.Contains(result.Log, l => l.StartsWith($"Preferences couldn't be saved to {folder.File("prefs.json")}: ", StringComparison.Ordinal));
+        Assert.Null(fine.SaveFailure);
+    }
+
+    [Fact]
     public void A_run_ends_with_what_the_level_run_manager_reports()
     {
         using var folder = new TempFolder();
@@ -65,7 +80,7 @@ public class LevelRunnerTests
     }
 
     [Theory]
-    [InlineData("S2-5", "'S2-5' is not a level name: levels are named like S1-7, and the parts of stage 2 like S2-11-3")]
+    [InlineData("S2-5", "'S2-5' is not a level name: levels are named like S1-7, the parts of stage 2 like S2-11-3, training rooms like ExampleScene-01")]
     [InlineData("S1-99", "there is no level S1-99 in ")]
     public void Levels_that_cannot_be_played_are_refused(string level, string message)
     {

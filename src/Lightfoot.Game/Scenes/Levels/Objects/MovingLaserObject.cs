@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
+using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 
@@ -32,6 +33,7 @@ internal sealed class MovingLaserObject : LevelObjectType
         var y = entry.Number("y", LaserBeams.DefaultHeight);
         var from = Marker(build, "dummyStartPos", entry.Point("from"), y);
         var to = Marker(build, "dummyEndPos", entry.Point("to"), y);
+        Track(world, entry.Point("from"), entry.Point("to"));
         var body = build.Place("MovingLaser", entry.Point("from"), y, entry.Number("yaw", 0f));
         var laser = body.AddComponent<MovingLaser>();
         LaserBeams.Fit(world, laser);
@@ -40,6 +42,16 @@ internal sealed class MovingLaserObject : LevelObjectType
         laser.dummyEndPos = to;
         laser.speed = entry.Number("speed", laser.speed);
         laser.laserEffectiveDistance = entry.Number("laserEffectiveDistance", laser.laserEffectiveDistance);
+    }
+
+    /// <summary>The slide, a faint line on the floor between the markers.</summary>
+    private static void Track(World world, PlanePoint from, PlanePoint to)
+    {
+        var line = world.CreateObject("LaserTrack").AddComponent<LineRenderer>();
+        line.width = 0.06f;
+        line.color = Palette.Laser.WithAlpha(0.35f);
+        line.SetPosition(0, new Vector3(from.X, 0.02f, from.Z));
+        line.SetPosition(1, new Vector3(to.X, 0.02f, to.Z));
     }
 
     /// <summary>An end of the slide, its diamond on the floor below the beam's height.</summary>

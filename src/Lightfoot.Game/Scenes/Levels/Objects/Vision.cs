@@ -10,6 +10,8 @@ namespace Lightfoot.Game.Scenes.Levels.Objects;
 /// <summary>The vision fields a camera and a police flashlight share, and the eyes they build.</summary>
 internal static class Vision
 {
+    private const float ConeLight = 0.45f;
+
     public static FieldTable Fields => new()
     {
         { "isStatic", FieldKind.Flag },
@@ -20,6 +22,14 @@ internal static class Vision
         { "rayLength", FieldKind.Number, false, null, 0f },
         { "yOffset", FieldKind.Number },
     };
+
+    // A beam's ends are world points the fan sets each frame; it is drawn only once they are.
+    private static LineRenderer Beam(World world, Transform eyes, string name)
+    {
+        var beam = world.CreateObject(name, eyes).AddComponent<LineRenderer>();
+        beam.SetPositions([Vector3.Zero, Vector3.Zero]);
+        return beam;
+    }
 
     /// <summary>
     /// The eyes under <paramref name="mount"/>, looking along the mount's +x turned by the configured
@@ -44,7 +54,13 @@ internal static class Vision
         fanObject.Transform.LocalPosition = new Vector3(0f, -eyes.yOffset, 0f);
         fanObject.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Looks.Glow(fanObject, MeshShape.Fan(VisionFan.Spread), fanColour);
-        fanObject.AddComponent<VisionFan>().eyes = eyes;
+        // The cone's light is dimmer than the beams, so the floor never looks watched where no ray sees.
+        Looks.FloorLight(fanObject, LightType.Spot, fanColour.WithAlpha(1f), ConeLight, eyes.rayLength).spotAngle = VisionFan.Spread;
+        var fan = fanObject.AddComponent<VisionFan>();
+        fan.eyes = eyes;
+        fan.beamColour = fanColour.WithAlpha(Looks.BeamAlpha);
+        fan.flashColour = Looks.CatchFlash;
+        fan.beams = [Beam(world, eyesObject.Transform, "ForwardBeam"), Beam(world, eyesObject.Transform, "LeftBeam"), Beam(world, eyesObject.Transform, "RightBeam")];
         return eyes;
     }
 }
