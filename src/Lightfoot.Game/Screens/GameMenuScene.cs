@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -7,6 +8,8 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Ghosts;
+using Lightfoot.Game.Play.Hints;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -56,10 +59,15 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        managerObject.AddComponent<AudioSource>();
+        manager.successSfx = GameSounds.Shared.Clip(SoundNames.SuccessSting);
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
+        managerObject.AddComponent<BannerRoom>();
+        managerObject.AddComponent<GhostRecorder>();
+        managerObject.AddComponent<GhostRunner>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
@@ -69,6 +77,8 @@ public static partial class GameMenuScene
         // A room's way back leads to the other rooms, not to the levels.
         var back = room is null ? "LEVELS" : "ROOMS";
         Bar(world, canvas, manager);
+        ExitPointer(world, canvas);
+        ControlsHint(world, canvas);
         PausePanel(world, canvas, manager, back);
         FailPanel(world, canvas, manager, back);
         SuccessPanel(world, canvas, manager, back, training: room is not null);
@@ -171,6 +181,32 @@ public static partial class GameMenuScene
         counter.plate = plate.gameObject;
         counter.keyFlicker = icon.gameObject.AddComponent<KeyFlicker>();
         counter.keyText = Text(world, "Count", plate.transform, Middle, new Vector2(22f, 0f), new Vector2(80f, 44f), "0/0", 30, Gold);
+        // Under the counter, what a gate that waits for keys still wants.
+        var note = Centred(world, "GateKeysNote", bar, new Vector2(0f, 0f), new Vector2(215f, -26f), new Vector2(250f, 38f));
+        Picture(note, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
+        var gate = bar.GameObject.AddComponent<GateKeysNote>();
+        gate.note = note.gameObject;
+        gate.text = Text(world, "Wanted", note.transform, Middle, Vector2.Zero, new Vector2(230f, 30f), "", 18, Gold);
+    }
+
+    // The first level's one-time line on how to move, along the bottom, over the floor.
+    private static void ControlsHint(World world, Transform canvas)
+    {
+        var hint = Centred(world, "ControlsHint", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(820f, 92f));
+        Picture(hint, SpriteNames.Panel);
+        Text(world, "Move", hint.transform, Middle, new Vector2(0f, 14f), new Vector2(780f, 34f), "Drag anywhere, or WASD / the arrow keys / the left stick, to move", 22, Glyph);
+        Text(world, "Keys", hint.transform, Middle, new Vector2(0f, -20f), new Vector2(780f, 26f), "Take every key, keep out of sight, walk out.      Esc  pause      R  restart", 18, GlyphDim);
+        canvas.GameObject.AddComponent<ControlsHint>().hint = hint.gameObject;
+    }
+
+    // A pointer at the edge of the view toward an exit off the screen, shown with the level's exit arrow.
+    private static void ExitPointer(World world, Transform canvas)
+    {
+        var arrow = Centred(world, "ExitPointer", canvas, Middle, Vector2.Zero, new Vector2(64f, 64f));
+        var edge = canvas.GameObject.AddComponent<ExitEdgeArrow>();
+        edge.arrow = arrow;
+        edge.image = Picture(arrow, SpriteNames.ExitArrow);
+        edge.topInset = BarHeight;
     }
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager, string back)
@@ -203,7 +239,15 @@ public static partial class GameMenuScene
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
         var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
         var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
-        EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        // After three failures in a row "Show the way" stands beside the way back, which moves aside for it.
+        var hints = manager.gameObject.AddComponent<RouteHints>();
+        var way = Button(world, "ShowTheWay", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "SHOW THE WAY", 20, SpriteNames.ButtonDark, Gold, hints.ShowTheWay, SpriteNames.IconNext);
+        var (marker, items) = EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        var wayItem = KeyNavParts.Focusable(way, marker);
+        KeyNavParts.Row(items[1], wayItem);
+        KeyNavParts.Link(wayItem, GamepadKeys.Up, items[0]);
+        (hints.showTheWay, hints.levels, hints.levelsHighlight, hints.besideOfferX) = (way.gameObject, RectTransform.Of(levels.gameObject), items[1].GetComponent<KeyFocusHighlight>()!, -HalfKeyX);
+        way.gameObject.SetActive(false);
         KeyHint(world, box, "R  try again");
     }
 
@@ -240,7 +284,7 @@ public static partial class GameMenuScene
     }
 
     // The keys of a panel that ends a level, in a row or a column.
-    private static void EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
+    private static (GameObject Marker, GameObject[] Items) EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
     {
         var marker = KeyNavParts.Marker(world, box);
         var items = keys.Select(key => KeyNavParts.Focusable(key, marker)).ToArray();
@@ -248,6 +292,7 @@ public static partial class GameMenuScene
         else KeyNavParts.Row(items);
         KeyNavParts.Group(panel, focused.gameObject);
         PausesOnBack(panel, manager);
+        return (marker, items);
     }
 
     /// <summary>Back on the level's screen, whatever panel it shows, pauses over it; continuing comes back to that panel.</summary>

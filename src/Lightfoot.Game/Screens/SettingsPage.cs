@@ -31,6 +31,8 @@ public static class SettingsPage
         ("Effects", GameSettings.EffectsVolume),
         ("Reduced flashing", GameSettings.ReducedFlashing),
         ("Colour-safe danger", GameSettings.ColourSafe),
+        ("Ghost of the best run", GameSettings.Ghosts),
+        ("Route hints", GameSettings.RouteHints),
     ];
 
     /// <summary>The keys of the game, for the keyboard and mouse and for the gamepad.</summary>
@@ -46,8 +48,8 @@ public static class SettingsPage
         ("Full screen", "F11", "-"),
     ];
 
-    private const float RowStep = 50f;
-    private const float RowHeight = 46f;
+    private const float RowStep = 46f;
+    private const float RowHeight = 42f;
     private const float BoxWidth = 840f;
     private static readonly Vector2 KeySize = new(240f, 60f);
     private const float ValueRight = 62f;

@@ -1,3 +1,4 @@
+using Lightfoot.Game.Art;
 using System.Numerics;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Menus;
@@ -224,6 +225,30 @@ public class MainMenuTests
         menus.Key(Key.Escape);
         Assert.Equal(MainMenuScene.Name, menus.ActiveScene);
         Assert.True(menus.Run.Until(() => music.enabled, maxFrames: 62));
+    }
+
+    [Fact]
+    public void A_level_plays_its_stage_s_own_loop_quieter_than_the_menus_and_the_menu_loop_returns_after()
+    {
+        using var menus = new MenuWorld();
+        menus.Start();
+        var back = menus.The<BackSound>();
+        var stageLoop = GameSounds.Shared.StageMusic(1);
+
+        menus.Click("Play");
+        menus.Click("Stage1");
+        menus.Click("Checkpoint1");
+
+        Assert.True(menus.Run.Until(() => back.sound.enabled && back.sound.clip == stageLoop, maxFrames: 62));
+        Assert.Equal(BackSound.LevelVolume, back.sound.volume);
+        Assert.True(BackSound.LevelVolume < 1f);
+
+        GameMenuManager._instance!.IsPause();
+        menus.Click("Levels");
+        menus.Click("Back");
+        menus.Click("Back");
+        Assert.Equal(MainMenuScene.Name, menus.ActiveScene);
+        Assert.True(menus.Run.Until(() => back.sound.enabled && back.sound.clip == back.menuMusic && back.sound.volume == 1f, maxFrames: 62));
     }
 
     [Fact]

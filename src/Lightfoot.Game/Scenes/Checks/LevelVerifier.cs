@@ -11,7 +11,7 @@ public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Run
     public bool Passed => Problems.Count == 0;
 
     /// <summary>A level's par: its first route's finishing time, when that route reaches the exit. Training rooms keep no times and have none.</summary>
-    public float? Par => Runs is [{ Outcome: LevelOutcome.Success } first, ..] && ParMaker.HasPar(Name) ? first.Seconds : null;
+    public float? Par => Runs is [{ Outcome: LevelOutcome.Success } first, ..] && Stages.IsLevelScene(Name) ? first.Seconds : null;
 
     /// <summary>One line: the name, each route's outcome and the level time it ended at, the par, then any problems.</summary>
     public string Line

@@ -11,13 +11,11 @@ namespace Lightfoot.Game.Scenes.Checks;
 /// </summary>
 public static class ParMaker
 {
-    public static bool HasPar(string name) => Stages.TryParseLevelSceneName(name, out _, out _, out _);
-
     public static (ParTimes Pars, IReadOnlyList<string> Left) Make(string folder)
     {
         var entries = new Dictionary<string, ParTimes.Entry>();
         var left = new List<string>();
-        foreach (var name in LevelRegistry.Names(folder).Where(HasPar))
+        foreach (var name in LevelRegistry.Names(folder).Where(Stages.IsLevelScene))
         {
             var path = Path.Combine(folder, name + ".yaml");
             try
