@@ -31,11 +31,7 @@ public static class AtomicFile
         }
     }
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
-    {
-        var copy = bytes.ToArray();
-        Write(path, stream => stream.Write(copy));
-    }
+    public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
     /// <summary>Removes the temporaries of <paramref name="path"/> that writes older than ten minutes left behind.</summary>
     public static void RemoveStaleTemporaries(string path)

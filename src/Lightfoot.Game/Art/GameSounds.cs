@@ -39,6 +39,7 @@ public sealed class GameSounds
             (SoundNames.BulletHit, SoundEffects.BulletHit),
             (SoundNames.PressThud, SoundEffects.PressThud),
             (SoundNames.Tap, SoundEffects.Tap),
+            (SoundNames.Locked, SoundEffects.Locked),
             (SoundNames.Door, SoundEffects.Door),
             (SoundNames.GateOpen, SoundEffects.GateOpen),
             (SoundNames.Footstep, SoundEffects.Footstep),

@@ -11,6 +11,7 @@ public static class SoundNames
     public const string BulletHit = "bullet_hit";
     public const string PressThud = "press_thud";
     public const string Tap = "tap";
+    public const string Locked = "locked";
     public const string Door = "door";
     public const string GateOpen = "gate_open";
     public const string Footstep = "footstep";

@@ -119,6 +119,7 @@ public sealed class MachineGun : Component
         var copy = World.Copy(bullet);
         copy.Transform.Position = gunShootPoint.Transform.Position;
         copy.Transform.Rotation = transform.Rotation;
+        if (copy.GetComponent<Bullet>() is { } shot) shot.firedBy = gameObject;
         copy.SetActive(true);
     }
 

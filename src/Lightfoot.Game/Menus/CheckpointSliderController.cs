@@ -67,6 +67,8 @@ public sealed class CheckpointSliderController : SnapPager
 
     public override PageStrip Strip => new(checkpointList.Length / EntriesPerPage);
 
+    public override int CurrentPage => screenNum;
+
     /// <summary>Goes to page <see cref="screenNum"/>; on opening, first to the page of the checkpoint last chosen for play.</summary>
     public void CheckpointSliderControlStart(bool isFirst)
     {

@@ -65,6 +65,7 @@ public static partial class GameMenuScene
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
+        managerObject.AddComponent<BannerRoom>();
         managerObject.AddComponent<GhostRecorder>();
         managerObject.AddComponent<GhostRunner>();
 

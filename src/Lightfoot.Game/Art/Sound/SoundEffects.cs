@@ -142,6 +142,24 @@ internal static class SoundEffects
         return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.01f);
     }
 
+    // A refused choice: two short, low, muffled knocks, the second lower.
+    public static float[] Locked()
+    {
+        var s = new float[Samples(0.3f)];
+        foreach (var (start, f) in new[] { (0f, 220f), (0.12f, 165f) })
+        {
+            var first = Samples(start);
+            for (var i = first; i < s.Length; i++)
+            {
+                var t = Time(i - first);
+                s[i] += (Sine(f * t) + 0.3f * Sine(2f * f * t)) * Strike(t, 0.002f, 0.05f);
+            }
+        }
+        var muffle = Biquad.LowPass(900f);
+        for (var i = 0; i < s.Length; i++) s[i] = muffle.Process(s[i]);
+        return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.02f);
+    }
+
     // The exit door: a latch click, a wooden knock, and the air of the door swinging open.
     public static float[] Door()
     {
