@@ -25,6 +25,8 @@ public sealed class MachineGun : Component
     public GameObject? gunNozzleFire;
     public AudioClip? fireSfx;
     public AudioClip? spinUpSfx;
+
+    public const float BurstShake = 0.08f;
     public bool smoothFollow;
     public float detectionRange = 5f;
     public float distanceToPlayer;
@@ -105,6 +107,7 @@ public sealed class MachineGun : Component
     {
         gunNozzleFire?.SetActive(true);
         playSfx(fireSfx);
+        ScreenShake.Kick(World, BurstShake);
         for (var shot = 0; shot < ammoPerRound; shot++)
         {
             Fire();

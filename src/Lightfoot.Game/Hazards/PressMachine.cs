@@ -104,6 +104,21 @@ public sealed class PressMachine : Component
         if (run.IsAlive()) run.IsFail();
     }
 
+    /// <summary>Within this many metres of the player a press slamming shut is heard, and close by felt.</summary>
+    public const float HeardWithin = 9f;
+
+    public AudioClip? slamSfx;
+
+    private void Slammed()
+    {
+        if (player is null || !player.IsLive) return;
+        var distance = Vector3.Distance(player.Transform.Position, transform.Position);
+        if (distance > HeardWithin) return;
+        var near = 1f - distance / HeardWithin;
+        if (slamSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(slamSfx, 0.3f + 0.5f * near);
+        if (near > 0.5f) ScreenShake.Kick(World, 0.12f * near);
+    }
+
     private void updateTriggersStatus()
     {
         innerPressDetector?.SetActive(isClosing);
@@ -123,6 +138,7 @@ public sealed class PressMachine : Component
             yield return null;
         }
         while (t < 1f);
+        Slammed();
         yield return Wait.Seconds(ClosedPause);
         var t2 = 0f;
         do

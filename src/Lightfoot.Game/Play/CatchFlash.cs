@@ -39,7 +39,10 @@ public sealed class CatchFlash : Component
     {
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.GetComponent<CatchFlash>()?.Flash(hazard);
+        ScreenShake.Kick(hazard.World, CatchShake);
     }
+
+    public const float CatchShake = 0.25f;
 
     /// <summary>How strongly the flash colour lies over the hazard <paramref name="seconds"/> into the catch.</summary>
     public static float Strength(float seconds, bool gentle) =>

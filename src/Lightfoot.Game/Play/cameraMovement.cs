@@ -32,7 +32,17 @@ public sealed class cameraMovement : Component
 
     protected override void Start() => player = World.FindWithTag("Player");
 
+    private ScreenShake? _shake;
+
     protected override void OnUpdate()
+    {
+        _shake ??= GetComponent<ScreenShake>();
+        _shake?.Settle();
+        Follow();
+        _shake?.Apply();
+    }
+
+    private void Follow()
     {
         if (!canFollowPlayer || player is null || !player.IsLive) return;
         var position = transform.Position;

@@ -72,6 +72,7 @@ public static class LevelBuilder
         sign.Transform.LocalPosition = new Vector3(0f, LevelBuild.WallHeight + LevelBuild.CapLift, 0f);
         sign.Transform.LocalScale = new Vector3(0.8f, 1f, 0.8f);
         LevelBuild.Paint(sign, MeshShape.Plane, Color.White, SpriteNames.ExitDoor, Vector2.One);
+        door.AddComponent<ExitGlow>().glow = Looks.FloorLight(door, LightType.Point, Palette.Exit, ExitGlow.Calm, 2.2f);
     }
 
     private static void LevelCamera(LevelBuild build)
@@ -85,6 +86,7 @@ public static class LevelBuilder
         lens.fieldOfView = CameraFieldOfView;
         lens.backgroundColor = Palette.Shadow;
         var follow = camera.AddComponent<cameraMovement>();
+        camera.AddComponent<ScreenShake>();
         follow.canFollowPlayer = settings.Follow;
         follow.xMin = bounds.XMin;
         follow.xMax = bounds.XMax;

@@ -29,6 +29,8 @@ internal sealed class KeyObject : LevelObjectType
         var look = build.World.CreateObject("KeyModel", key.Transform);
         look.Transform.LocalScale = new Vector3(0.3f, 0.1f, 0.5f);
         LevelBuild.Paint(look, MeshShape.Box, Gold);
-        key.AddComponent<KeyRotator>();
+        var rotator = key.AddComponent<KeyRotator>();
+        rotator.model = look.Transform;
+        rotator.glow = Looks.FloorLight(key, LightType.Point, Gold, 0.5f, 1.1f);
     }
 }

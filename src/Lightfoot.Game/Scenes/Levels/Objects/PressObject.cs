@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -69,6 +70,8 @@ internal sealed class PressObject : LevelObjectType
         press.innerPressDetector = inner;
         press.outerPressDetector = outer;
         press.alertSfx = GameSounds.Shared.Clip(SoundNames.PressThud);
+        press.slamSfx = press.alertSfx;
+        press.gameObject.AddComponent<AudioSource>();
         press.isAutomatic = entry.Flag("isAutomatic", press.isAutomatic);
         press.startDelay = entry.Number("startDelay", press.startDelay);
         press.closeSpeed = entry.Number("closeSpeed", press.closeSpeed);
