@@ -25,6 +25,9 @@ public sealed class LineRenderer : Component, ISlotted
 
     public Color color { get; set; } = Color.White;
 
+    /// <summary>Drawn as dashes this long with gaps as long between them; 0 draws it solid.</summary>
+    public float dashLength { get; set; }
+
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);
 
     int ISlotted.Slot { get; set; } = -1;

@@ -11,6 +11,7 @@ public sealed class RenderRegistry
     private readonly List<Camera> _cameras = [];
     private readonly SlotList<MeshRenderer> _meshes = new();
     private readonly SlotList<LineRenderer> _lines = new();
+    private readonly SlotList<Light> _lights = new();
     private readonly Plane[] _planes = new Plane[6];
     private int _cameraOrder;
 
@@ -29,6 +30,11 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LineRenderer> Lines => _lines.Items;
 
+    public IReadOnlyList<Light> Lights => _lights.Items;
+
+    /// <summary>The walls' shade of the level on show, if it has one.</summary>
+    public FloorShade? Shade { get; internal set; }
+
     public Camera? MainCamera
     {
         get
@@ -45,7 +51,7 @@ public sealed class RenderRegistry
     /// <summary>
     /// Fills <paramref name="list"/> with what <paramref name="camera"/> sees: renderers on its layers whose
     /// boxes touch its view, opaque ones near to far, transparent ones far to near (each by render queue
-    /// first), and its line drawers.
+    /// first), its line drawers and the lights that reach into its view.
     /// </summary>
     public void Collect(Camera camera, RenderList list)
     {
@@ -72,6 +78,11 @@ public sealed class RenderRegistry
             var line = _lines[i];
             if (line.positionCount >= 2 && LayerMask.Contains(mask, line.gameObject.Layer)) list.Lines.Add(line);
         }
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var light = _lights[i];
+            if (light.intensity > 0f && LayerMask.Contains(mask, light.gameObject.Layer) && Camera.TestPlanesAABB(_planes, light.Reach)) list.Lights.Add(light);
+        }
     }
 
     internal void Add(Camera camera)
@@ -90,6 +101,10 @@ public sealed class RenderRegistry
     internal void Add(LineRenderer line) => _lines.Add(line);
 
     internal void Remove(LineRenderer line) => _lines.Remove(line);
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
 
     private sealed class NearToFar : IComparer<DrawItem>
     {
@@ -120,10 +135,14 @@ public sealed class RenderList
 
     public List<LineRenderer> Lines { get; } = [];
 
+    /// <summary>The lights whose reach touches the view.</summary>
+    public List<Light> Lights { get; } = [];
+
     public void Clear()
     {
         Opaque.Clear();
         Transparent.Clear();
         Lines.Clear();
+        Lights.Clear();
     }
 }

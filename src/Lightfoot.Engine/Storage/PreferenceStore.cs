@@ -14,9 +14,6 @@ namespace Lightfoot.Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
-    // Older temporary files are left by a save that never finished; a save takes milliseconds.
-    private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
-
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, string> _strings;
@@ -88,22 +85,16 @@ public sealed class PreferenceStore
             ["floats"] = ToJson(_floats, static v => JsonValue.Create(v)),
             ["strings"] = ToJson(_strings, static v => JsonValue.Create(v)),
         };
-        var temp = $"{_path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(_path, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 root.WriteTo(writer);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            TryDelete(temp);
             _log.Error($"Preferences couldn't be saved to {_path}: {e.Message}");
             LastSaveFailure = e.Message;
             SaveFailed?.Invoke(e.Message);
@@ -119,7 +110,7 @@ public sealed class PreferenceStore
 
     private PreferenceFile.Contents Load(string path)
     {
-        RemoveStaleTemporaries(path);
+        AtomicFile.RemoveStaleTemporaries(path);
         if (!File.Exists(path) && !Directory.Exists(path) && !IsLink(path)) return new PreferenceFile.Contents();
         PreferenceFile.Contents contents;
         try
@@ -164,28 +155,6 @@ public sealed class PreferenceStore
     }
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
-
-    private static void RemoveStaleTemporaries(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder)) return;
-        foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
-        {
-            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemporary) TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next start's clean-up.
-        }
-    }
 
     private static JsonObject ToJson<T>(Dictionary<string, T> values, Func<T, JsonNode?> convert)
     {

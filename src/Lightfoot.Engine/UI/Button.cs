@@ -4,13 +4,16 @@ namespace Lightfoot.Engine.UI;
 
 /// <summary>
 /// A control that runs its click listeners when pressed and released over it. While held its graphic is
-/// tinted with <see cref="PressedColor"/>; while not interactable (itself or through a
-/// <see cref="CanvasGroup"/>) with <see cref="DisabledColor"/>, and clicks do nothing.
+/// tinted with <see cref="PressedColor"/>, while the mouse is over it with <see cref="HighlightedColor"/>;
+/// while not interactable (itself or through a <see cref="CanvasGroup"/>) with <see cref="DisabledColor"/>,
+/// and clicks do nothing.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
+    private Color _normalColor = Color.White;
     private Graphic? _targetGraphic;
     private UIEvent _onClick = new();
 
@@ -36,7 +39,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    public Color NormalColor { get; set; } = Color.White;
+    /// <summary>The tint at rest; a change shows at once.</summary>
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set
+        {
+            _normalColor = value;
+            ApplyTint();
+        }
+    }
+
+    public Color HighlightedColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(0.784f, 0.784f, 0.784f);
 
@@ -46,6 +60,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Held down by a pointer right now.</summary>
     public bool IsPressed => _pressed;
+
+    /// <summary>The mouse is over it right now.</summary>
+    public bool IsHovered => _hovered;
 
     /// <summary>Interactable itself and not switched off by an enclosing group.</summary>
     public bool IsInteractable => _interactable && CanvasGroup.AllowsInteraction(transform);
@@ -63,6 +80,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ApplyTint();
     }
 
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
+        ApplyTint();
+    }
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable) return;
@@ -74,6 +103,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnDisable()
     {
         _pressed = false;
+        _hovered = false;
         ApplyTint();
     }
 
@@ -85,6 +115,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (gameObject is null) return;
         var graphic = TargetGraphic;
         if (graphic is null) return;
-        graphic.Tint = !IsInteractable ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        graphic.Tint = !IsInteractable ? DisabledColor : _pressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;
     }
 }

@@ -11,10 +11,12 @@ namespace Lightfoot.Engine.UI;
 /// the drag (a scroll view around a button), the pressed object gets its pointer up at once and the
 /// gesture can no longer click. On release: pointer up, then click (if released over the element that
 /// would take a click at the press), then drag end. Moves in the release frame are delivered before it.
+/// The mouse also hovers: the nearest enter handler above the element under it hears it come and go.
 /// </summary>
 internal sealed class PointerDispatcher(UISystem ui)
 {
     private readonly Dictionary<int, Gesture> _gestures = [];
+    private GameObject? _hovered;
 
     private sealed class Gesture(PointerEventData data)
     {
@@ -36,6 +38,7 @@ internal sealed class PointerDispatcher(UISystem ui)
             Move(mouse, input.MousePosition);
             Release(mouse, input.MousePosition, canceled: false);
         }
+        Hover(input.MousePosition);
         var touches = input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
@@ -77,6 +80,17 @@ internal sealed class PointerDispatcher(UISystem ui)
         gesture.ClickTarget = HandlerOf<IPointerClickHandler>(hit);
         gesture.UpTarget = HandlerOf<IPointerUpHandler>(hit);
         data.PointerPress = down ?? gesture.ClickTarget;
+    }
+
+    private void Hover(Vector2 position)
+    {
+        var hit = ui.TopmostAt(position)?.gameObject;
+        var target = hit is null ? null : HandlerOf<IPointerEnterHandler>(hit);
+        if (target == _hovered) return;
+        var data = new PointerEventData(InputState.MousePointerId, position) { CurrentRaycastTarget = hit };
+        if (_hovered is not null) Send<IPointerExitHandler>(_hovered, data, static (h, d) => h.OnPointerExit(d));
+        _hovered = target;
+        if (target is not null) Send<IPointerEnterHandler>(target, data, static (h, d) => h.OnPointerEnter(d));
     }
 
     private void Move(int pointer, Vector2 position)

@@ -46,6 +46,9 @@ public sealed class GameArt
     /// </summary>
     public static void UseSizesOnly() => s_sizesOnly = true;
 
+    /// <summary>Whether nothing is painted in this run, so pictures made on the way (a level's shade) can be left out too.</summary>
+    public static bool SizesOnly => s_sizesOnly;
+
     /// <summary>Paints every picture; the painters share nothing, so each paints on its own core.</summary>
     public static GameArt Build()
     {

@@ -1,11 +1,12 @@
 using Lightfoot.Engine.Audio;
 using Lightfoot.Game.Art.Sound;
+using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Art;
 
 /// <summary>
 /// The game's sounds, made in code once at start-up (44.1 kHz mono) and looked up by the names in
-/// <see cref="SoundNames"/>. The music is a seamless loop; every other clip is a one-shot that starts and
+/// <see cref="SoundNames"/>. The music loops (the menus' and each stage's) are seamless; every other clip is a one-shot that starts and
 /// ends in silence.
 /// </summary>
 public sealed class GameSounds
@@ -13,6 +14,10 @@ public sealed class GameSounds
     private static readonly Lazy<GameSounds> _shared = new(Build);
 
     private readonly Dictionary<string, AudioClip> _clips;
+
+    // The stages' loops are not needed before a level opens: they are made on a worker after start-up.
+    private readonly Lazy<AudioClip>[] _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(static stage =>
+        new Lazy<AudioClip>(() => new AudioClip(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)), Synth.SampleRate)))];
 
     private GameSounds(Dictionary<string, AudioClip> clips) => _clips = clips;
 
@@ -34,8 +39,12 @@ public sealed class GameSounds
             (SoundNames.BulletHit, SoundEffects.BulletHit),
             (SoundNames.PressThud, SoundEffects.PressThud),
             (SoundNames.Tap, SoundEffects.Tap),
+            (SoundNames.Locked, SoundEffects.Locked),
             (SoundNames.Door, SoundEffects.Door),
             (SoundNames.GateOpen, SoundEffects.GateOpen),
+            (SoundNames.Footstep, SoundEffects.Footstep),
+            (SoundNames.SuccessSting, SoundEffects.SuccessSting),
+            (SoundNames.TurretSpinUp, SoundEffects.TurretSpinUp),
             (SoundNames.RadioChatter(0), static () => RadioChatter.Line(seed: 7001, syllables: 7, pitch: 118f)),
             (SoundNames.RadioChatter(1), static () => RadioChatter.Line(seed: 7002, syllables: 10, pitch: 132f)),
             (SoundNames.RadioChatter(2), static () => RadioChatter.Line(seed: 7003, syllables: 5, pitch: 104f)),
@@ -44,6 +53,24 @@ public sealed class GameSounds
         var clips = new AudioClip[recipes.Length];
         Parallel.For(0, recipes.Length, i => clips[i] = new AudioClip(recipes[i].Name, recipes[i].Make(), Synth.SampleRate));
         return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
+    }
+
+    /// <summary>Starts making the stages' loops on a worker, so a level's music is ready when it opens.</summary>
+    public void PrepareStageMusic()
+    {
+        if (Interlocked.Exchange(ref _preparing, 1) == 0) Task.Run(() => { foreach (var music in _stageMusic) _ = music.Value; });
+    }
+
+    private int _preparing;
+
+    /// <summary>Stage <paramref name="stage"/>'s loop (1 to 4), made now if it is not yet.</summary>
+    public AudioClip StageMusic(int stage) => _stageMusic[Math.Clamp(stage, 1, _stageMusic.Length) - 1].Value;
+
+    /// <summary>Stage <paramref name="stage"/>'s loop if it is made, else null: a frame never waits for it.</summary>
+    public AudioClip? StageMusicIfReady(int stage)
+    {
+        var music = _stageMusic[Math.Clamp(stage, 1, _stageMusic.Length) - 1];
+        return music.IsValueCreated ? music.Value : null;
     }
 
     public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);

@@ -11,9 +11,17 @@ public static class SoundNames
     public const string BulletHit = "bullet_hit";
     public const string PressThud = "press_thud";
     public const string Tap = "tap";
+    public const string Locked = "locked";
     public const string Door = "door";
     public const string GateOpen = "gate_open";
+    public const string Footstep = "footstep";
+    public const string SuccessSting = "success_sting";
+    public const string TurretSpinUp = "turret_spin_up";
+
+    /// <summary>The menus' loop; each stage has its own (<see cref="StageMusic"/>), made after start-up.</summary>
     public const string Music = "music";
+
+    public static string StageMusic(int stage) => "music_stage_" + stage;
 
     public const int RadioChatterLines = 3;
 

@@ -45,6 +45,9 @@ public static class SpriteNames
 
     // Noise detectors
     public const string NoiseRing = "noise_ring";
+
+    /// <summary>Diagonal hatching laid over a view's fan when danger is told apart by pattern.</summary>
+    public const string VisionHatch = "vision_hatch";
     public const string NoiseDetector = "noise_detector";
 
     // Invulnerability and the buff

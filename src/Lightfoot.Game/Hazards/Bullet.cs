@@ -32,6 +32,9 @@ public sealed class Bullet : Component
     public float speed = Speed;
     public AudioClip? hitSfx;
 
+    /// <summary>The turret that fired it: a bullet flies free of it, at the scene's root.</summary>
+    public GameObject? firedBy;
+
     protected override void Start()
     {
         var at = transform.Position;
@@ -70,7 +73,7 @@ public sealed class Bullet : Component
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && hitSfx is not null) StartRoutine(avatar.playSfx(hitSfx));
         // The bullet's own look is gone with its strike: the turret that fired it flashes.
-        CatchFlash.Caught(transform.Parent?.GameObject ?? gameObject);
+        CatchFlash.Caught(firedBy ?? gameObject);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -3,6 +3,8 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 
+using Lightfoot.Game.Settings;
+
 namespace Lightfoot.Game.Hazards;
 
 /// <summary>
@@ -18,6 +20,10 @@ public sealed class LaserBeamLook : Component
 
     private const float SparkInset = 0.2f;
 
+    private Light? _floorGlow;
+
+    protected override void Start() => _floorGlow = glow?.GetComponent<Light>();
+
     protected override void OnLateUpdate()
     {
         if (laser?.lineDrawer is not { } line || glow is null) return;
@@ -25,6 +31,7 @@ public sealed class LaserBeamLook : Component
         var to = line.GetPosition(1);
         var along = to - from;
         var length = along.Length();
+        if (_floorGlow is not null) (_floorGlow.lineFrom, _floorGlow.lineTo) = (from, to);
         var strip = glow.transform;
         strip.Position = (from + to) * 0.5f;
         // The strip's picture runs along its local x.
@@ -33,7 +40,9 @@ public sealed class LaserBeamLook : Component
         var material = glow.material;
         material.MainTextureScale = new Vector2(MathF.Max(1f, length / (4f * glowWidth)), 1f);
         material.MainTextureOffset = new Vector2(-World.Time.SceneTime * 2f, 0f);
-        material.Color = material.Color.WithAlpha(0.75f + 0.25f * MathF.Sin(World.Time.SceneTime * 40f));
+        // The glow shimmers quickly; with reduced flashing it holds still.
+        var shimmer = GameSettings.ReducedFlashing.Read(World.Prefs) ? 0f : 0.25f * MathF.Sin(World.Time.SceneTime * 40f);
+        material.Color = material.Color.WithAlpha(0.75f + shimmer);
         if (spark is null) return;
         spark.SetActive(laser.Blocked);
         // Drawn flat, a spark right on a wall's face would be half inside it: it sits just short of it.

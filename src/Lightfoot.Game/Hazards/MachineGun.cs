@@ -24,6 +24,7 @@ public sealed class MachineGun : Component
     public GameObject? bullet;
     public GameObject? gunNozzleFire;
     public AudioClip? fireSfx;
+    public AudioClip? spinUpSfx;
     public bool smoothFollow;
     public float detectionRange = 5f;
     public float distanceToPlayer;
@@ -61,12 +62,15 @@ public sealed class MachineGun : Component
 
     protected override void OnUpdate()
     {
+        var wasTracking = Tracking;
         Tracking = false;
         SightMet = false;
         if (victim is null || !victim.IsLive) return;
         distanceToPlayer = Vector3.Distance(transform.Position, victim.Transform.Position);
         if (distanceToPlayer > detectionRange) return;
         Tracking = true;
+        // The motor winds up as the turret wakes to the player, before any burst.
+        if (!wasTracking && spinUpSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(spinUpSfx);
         lookAtVictim();
         castLaser();
     }
@@ -115,6 +119,7 @@ public sealed class MachineGun : Component
         var copy = World.Copy(bullet);
         copy.Transform.Position = gunShootPoint.Transform.Position;
         copy.Transform.Rotation = transform.Rotation;
+        if (copy.GetComponent<Bullet>() is { } shot) shot.firedBy = gameObject;
         copy.SetActive(true);
     }
 

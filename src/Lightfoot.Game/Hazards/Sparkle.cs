@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lightfoot.Engine;
 
+using Lightfoot.Game.Settings;
+
 namespace Lightfoot.Game.Hazards;
 
 /// <summary>
@@ -13,7 +15,8 @@ public sealed class Sparkle : Component
 
     protected override void OnLateUpdate()
     {
-        var frame = World.Time.FrameCount;
+        // With reduced flashing a flash shows steady instead of crackling.
+        var frame = GameSettings.ReducedFlashing.Read(World.Prefs) ? 0 : World.Time.FrameCount;
         var grow = 0.8f + 0.35f * (frame * 7 % 5) / 4f;
         transform.LocalScale = new Vector3(size * grow, 1f, size * grow);
         transform.LocalEulerAngles = new Vector3(0f, frame * 137.5f % 360f, 0f);

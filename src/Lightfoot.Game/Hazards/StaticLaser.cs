@@ -121,7 +121,12 @@ public sealed class StaticLaser : Component
     /// <summary>Only the alpha changes: the beams keep their own colour.</summary>
     private void SetBeamAlpha(float alpha)
     {
-        foreach (var beam in _beams) beam.material.Color = beam.material.Color.WithAlpha(alpha);
+        foreach (var beam in _beams)
+        {
+            beam.material.Color = beam.material.Color.WithAlpha(alpha);
+            // The glow on the floor fades with the beam: an open gate throws no red.
+            if (beam.GetComponent<Light>() is { } glow) glow.color = glow.color.WithAlpha(alpha);
+        }
     }
 
     private void playSfx(AudioClip? clip) => GetComponent<AudioSource>().PlaySfx(clip);

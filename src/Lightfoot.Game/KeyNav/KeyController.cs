@@ -161,6 +161,7 @@ public sealed partial class KeyController : Component
     {
         Own();
         NoteLastInput();
+        FollowClick();
         m_listKeyStatesDown.Clear();
         m_listKeyStatesPressed.Clear();
         m_listKeyStatesUp.Clear();
@@ -243,6 +244,22 @@ public sealed partial class KeyController : Component
         _lastMouse = mouse;
         if (input.AnyKeyDown || m_listKeyStatesDown.Count > 0) KeysUsedLast = true;
         else if (mouseMoved || input.GetMouseButtonDown(MouseButton.Left) || input.TouchCount > 0) KeysUsedLast = false;
+    }
+
+    // A press on an item of the active group moves the focus there: the next key starts from what was
+    // clicked, and the focused item stays the one a click would press.
+    private void FollowClick()
+    {
+        var input = World.Input;
+        if (!input.GetMouseButtonDown(MouseButton.Left) || !m_currentActiveGroup.IsAlive()) return;
+        var group = m_currentActiveGroup;
+        for (var t = World.UI.ElementAt(input.MousePosition)?.Transform; t is not null && t != group.transform; t = t.Parent)
+        {
+            var item = t.GameObject;
+            if (item.GetComponent<KeyFocuBase>() is null) continue;
+            if (KeyGroup.Focusable(item) && t.IsChildOf(group.transform)) group.ChangeFocus(item);
+            return;
+        }
     }
 
     private static void Own()

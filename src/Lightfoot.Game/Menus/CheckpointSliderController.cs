@@ -11,8 +11,9 @@ namespace Lightfoot.Game.Menus;
 
 /// <summary>
 /// One stage's checkpoint list, six entries a page. Built once per scene load when first shown: every
-/// entry shows cleared (with its best time), next or locked; in the AD flavour, once six checkpoints are
-/// cleared, the next ones wait behind the single- and three-video unlocks. Watched videos come back here.
+/// entry shows cleared (with its best time, and a star when that beats par), next or locked; in the AD
+/// flavour, once six checkpoints are cleared, the next ones wait behind the single- and three-video
+/// unlocks. Watched videos come back here.
 /// </summary>
 public sealed class CheckpointSliderController : SnapPager
 {
@@ -27,6 +28,9 @@ public sealed class CheckpointSliderController : SnapPager
     public const string VedioX1ButtonName = "btnVedioRewardX1";
     public const string VedioX3ButtonName = "btnVedioRewardX3";
     public const string CounterName = "Num";
+
+    /// <summary>The star of a cleared entry whose best time beats par.</summary>
+    public const string UnderParName = "UnderPar";
 
     /// <summary>Where an unlock button sits: below the entry's centre.</summary>
     public static readonly Vector3 VideoButtonOffset = new(0f, -200f, 0f);
@@ -62,6 +66,8 @@ public sealed class CheckpointSliderController : SnapPager
     }
 
     public override PageStrip Strip => new(checkpointList.Length / EntriesPerPage);
+
+    public override int CurrentPage => screenNum;
 
     /// <summary>Goes to page <see cref="screenNum"/>; on opening, first to the page of the checkpoint last chosen for play.</summary>
     public void CheckpointSliderControlStart(bool isFirst)
@@ -136,6 +142,7 @@ public sealed class CheckpointSliderController : SnapPager
                 Show(entry, Face.Cleared);
                 var best = GameData._instance!.GetOptimumTimeData(stageIndex, i + 1);
                 entry.Transform.GetChild(3).GameObject.GetComponent<Text>()!.Value = GameData.timeConversion(best);
+                entry.Transform.Find(UnderParName)?.GameObject.SetActive(ParTimes.Beaten(best, ParTimes.For(World).OfCheckpoint(stageIndex, i + 1)));
             }
             else if (i == n)
             {

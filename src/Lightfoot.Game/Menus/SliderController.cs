@@ -11,6 +11,8 @@ public sealed class SliderController : SnapPager
 
     public override PageStrip Strip => Pages;
 
+    public override int CurrentPage => sliderIndex;
+
     /// <summary>Goes to page <paramref name="index"/>; a page that does not exist is remembered but changes nothing else.</summary>
     public void SliderControlStart(int index, bool isFirst)
     {

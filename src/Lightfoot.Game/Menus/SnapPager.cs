@@ -32,6 +32,18 @@ public abstract class SnapPager : Component
     /// <summary>The pages of this pager.</summary>
     public abstract PageStrip Strip { get; }
 
+    /// <summary>The page it is on or gliding to.</summary>
+    public abstract int CurrentPage { get; }
+
+    /// <summary>Glides to <paramref name="page"/>, as a click on its dot asks; a page beyond the ends is the end.</summary>
+    public void GoToPage(int page)
+    {
+        page = Strip.Clamp(page);
+        PageChosen(page);
+        ShowPage(page);
+        MoveToTarget(atOnce: false);
+    }
+
     /// <summary>Bound to the scroll view's pointer release: arms the snap.</summary>
     public void OnPointerUp()
     {
@@ -41,6 +53,10 @@ public abstract class SnapPager : Component
 
     protected override void OnUpdate()
     {
+        // The wheel turns a page a notch: down or right goes on, up or left goes back.
+        var wheel = World.Input.MouseScroll;
+        var turn = wheel.Y < 0f || wheel.X > 0f ? 1 : wheel.Y > 0f || wheel.X < 0f ? -1 : 0;
+        if (turn != 0 && !isPointerUp) GoToPage(CurrentPage + turn);
         if (isPointerUp && m_ScrollRect.Velocity.LengthSquared() <= SnapSpeedSquared)
         {
             isPointerUp = false;

@@ -21,7 +21,8 @@ public sealed class SoundController : Component
         if (i is 0 or 1) Show(i);
     }
 
-    private void Show(int on)
+    /// <summary>Shows the sound flag as it now stands, after the settings changed it.</summary>
+    public void Show(int on)
     {
         i = on;
         isON.SetActive(on == 1);

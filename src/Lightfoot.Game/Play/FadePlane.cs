@@ -3,6 +3,8 @@ using Lightfoot.Engine;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
 
+using Lightfoot.Game.Settings;
+
 namespace Lightfoot.Game.Play;
 
 /// <summary>A white plane over the level when it opens, fading away in one second of play.</summary>
@@ -11,6 +13,9 @@ public sealed class FadePlane : Component
     private const float CoverHeight = 3f;
     private const float StowHeight = -3f;
 
+    /// <summary>The cover's colour with reduced flashing: the menus' night.</summary>
+    public static readonly Engine.Mathematics.Color ReducedColour = Engine.Mathematics.Color.FromHex("#0B1018");
+
     private MeshRenderer? _renderer;
     private Collider? _collider;
 
@@ -18,7 +23,8 @@ public sealed class FadePlane : Component
     {
         _renderer = GetComponent<MeshRenderer>();
         _collider = GetComponent<Collider>();
-        if (_renderer is not null) _renderer.material.Color = Engine.Mathematics.Color.White;
+        // With reduced flashing the level comes up out of the night instead of out of a white flash.
+        if (_renderer is not null) _renderer.material.Color = GameSettings.ReducedFlashing.Read(World.Prefs) ? ReducedColour : Engine.Mathematics.Color.White;
     }
 
     protected override void Start() => StartRoutine(Fade());

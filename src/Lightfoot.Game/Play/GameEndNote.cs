@@ -6,7 +6,7 @@ using Lightfoot.Game.Common;
 namespace Lightfoot.Game.Play;
 
 /// <summary>
-/// On the success panel: after the game's last level the panel widens to a third tile, the sum of the best
+/// On the success panel: after the game's last level the panel widens to a further tile, the sum of the best
 /// times of every checkpoint (a stage-2 checkpoint's best time covers its parts, so this is every level
 /// scene), and a line saying the game is done. After any other level the panel stays as it is built.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class GameEndNote : Component
 {
     public RectTransform box = null!;
 
-    /// <summary>This run's tile and the best time's tile, moved left to make room for the total.</summary>
+    /// <summary>The record tiles (this run, the best time, the par), moved left to make room for the total.</summary>
     public RectTransform[] recordTiles = [];
 
     /// <summary>The total's tile and the closing line, shown only after the last level.</summary>
@@ -23,6 +23,9 @@ public sealed class GameEndNote : Component
     public Text message = null!;
     public float wideWidth = 800f;
     public float tileSpacing = 250f;
+
+    /// <summary>Where the total's tile stands: after the record tiles, the row centred on the widened panel.</summary>
+    public float TotalTileX => recordTiles.Length / 2f * tileSpacing;
 
     private Vector2 _builtSize;
     private Vector2[]? _builtTiles;
@@ -40,7 +43,7 @@ public sealed class GameEndNote : Component
         note.SetActive(last);
         box.SizeDelta = last ? new Vector2(wideWidth, _builtSize.Y) : _builtSize;
         for (var i = 0; i < recordTiles.Length; i++)
-            recordTiles[i].AnchoredPosition = last ? new Vector2((i - recordTiles.Length + 1) * tileSpacing, _builtTiles[i].Y) : _builtTiles[i];
+            recordTiles[i].AnchoredPosition = last ? new Vector2((i - recordTiles.Length / 2f) * tileSpacing, _builtTiles[i].Y) : _builtTiles[i];
         if (!last) return;
         var (seconds, untimed) = GameData._instance!.BestTimesTotal();
         totalTime.Value = GameData.timeConversion(seconds);

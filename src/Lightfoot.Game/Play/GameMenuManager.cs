@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Engine.UI;
@@ -31,6 +32,9 @@ public sealed partial class GameMenuManager : Component
 
     /// <summary>Shown on the success panel when this run set the checkpoint's best time.</summary>
     public GameObject? newBestTime;
+
+    /// <summary>This run set the checkpoint's best time; known once the last part succeeds.</summary>
+    public bool isNewBest;
     public GameObject myJoyStickController = null!;
     public GameObject myJoyStickObject = null!;
     public GameObject pauseButton = null!;
@@ -39,6 +43,7 @@ public sealed partial class GameMenuManager : Component
     public GameObject pausePanel = null!;
     public GameObject failPanel = null!;
     public GameObject successPanel = null!;
+    public AudioClip? successSfx;
     public GameObject resurgencePanel = null!;
     public GameObject buffPanel = null!;
     public bool canResurgence;
@@ -184,7 +189,8 @@ public sealed partial class GameMenuManager : Component
             return;
         }
         var best = data.GetOptimumTimeData(a, b);
-        if (best <= 0f || uiTime < best)
+        isNewBest = best <= 0f || uiTime < best;
+        if (isNewBest)
         {
             data.SetOptimumTimeData(uiTime, a, b);
             prefs.Save();
@@ -194,7 +200,7 @@ public sealed partial class GameMenuManager : Component
         {
             bestTime.Value = GameData.timeConversion(best);
         }
-        newBestTime?.SetActive(best <= 0f || uiTime < best);
+        newBestTime?.SetActive(isNewBest);
         RecordUnlockProgress();
         prefs.Save();
         ShowSuccess();
@@ -206,6 +212,7 @@ public sealed partial class GameMenuManager : Component
         World.Time.TimeScale = 0f;
         closeDialog(pauseButton);
         successPanel.SetActive(true);
+        if (successSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(successSfx);
         LevelEnded?.Invoke(this, LevelEnd.Success);
     }
 

@@ -49,6 +49,15 @@ public static class PrefKeys
     /// <summary>1: vision, beams and rings told apart by shape and pattern as well as colour.</summary>
     public const string ColourSafe = "Lightfoot.ColourSafe";
 
+    /// <summary>1 once the first level has shown how to move.</summary>
+    public const string ControlsHintShown = "Lightfoot.ControlsHintShown";
+
+    /// <summary>A setting: 1 (or absent) the ghost of the best run walks beside the player, 0 it stays away.</summary>
+    public const string Ghosts = "Lightfoot.Ghosts";
+
+    /// <summary>A setting: 1 (or absent) the fail panel offers the way after three failures in a row, 0 never.</summary>
+    public const string RouteHints = "Lightfoot.RouteHints";
+
     /// <summary>Nonzero: the stage is unlocked (stage 1 always counts as unlocked).</summary>
     public static string StageLock(int stage) => "StageLock" + stage;
 

@@ -42,6 +42,9 @@ public static partial class Stages
         return stage > 0 && checkpoint > 0 && part > 0 && LevelSceneName(stage, checkpoint, part) == name;
     }
 
+    /// <summary>A level of the stages, not a training room: only these keep times, pars and ghosts.</summary>
+    public static bool IsLevelScene(string name) => TryParseLevelSceneName(name, out _, out _, out _);
+
     [GeneratedRegex(@"^S(\d{1,4})-(\d{1,4})(?:-(\d{1,4}))?$")]
     private static partial Regex LevelSceneNamePattern();
 }

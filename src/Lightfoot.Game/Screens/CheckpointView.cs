@@ -29,7 +29,7 @@ internal static class CheckpointView
     /// <summary>The unlock pictures at 11/16 of their size, so two side by side fit under two entries.</summary>
     private static readonly Vector2 VideoButtonSize = new(176f, 66f);
 
-    public static CheckpointController Build(World world, Transform canvas, SelectMenuManager manager, StageSelection stages)
+    public static CheckpointController Build(World world, Transform canvas, SelectMenuManager manager, StageSelection stages, Refusals refusals)
     {
         var view = SceneUi.Fill(world, "CheckpointView", canvas);
         var controller = view.gameObject.AddComponent<CheckpointController>();
@@ -57,14 +57,15 @@ internal static class CheckpointView
         var back = BackButton(world, view.transform, controller.CheckpointControllerBack);
         var left = RoundButton(world, "Left", view.transform, Middle, new Vector2(-596f, EntryRow - 30f), SpriteNames.IconArrowLeft, controller.MainLeftButton);
         var right = RoundButton(world, "Right", view.transform, Middle, new Vector2(596f, EntryRow - 30f), SpriteNames.IconArrowRight, controller.MainRightButton);
-        for (var s = 0; s < stageCount; s++) List(world, lists[s].Transform, pagers[s], manager, left.gameObject, right.gameObject, back);
+        for (var s = 0; s < stageCount; s++) List(world, lists[s].Transform, pagers[s], manager, left.gameObject, right.gameObject, back, refusals);
 
         controller.checkpointList = lists;
         controller.checkpointSliderControllers = pagers;
         return controller;
     }
 
-    private static void List(World world, Transform list, CheckpointSliderController pager, SelectMenuManager manager, GameObject left, GameObject right, Button back)
+    private static void List(World world, Transform list, CheckpointSliderController pager, SelectMenuManager manager, GameObject left, GameObject right, Button back,
+        Refusals refusals)
     {
         var stage = pager.stageIndex;
         Title(world, list, "STAGE " + stage + "  " + SelectionMenuScene.StageTitles[stage - 1]);
@@ -82,7 +83,7 @@ internal static class CheckpointView
             var column = i % CheckpointSliderController.EntriesPerPage;
             var page = i / CheckpointSliderController.EntriesPerPage;
             var pageMiddle = new Vector2((page + 0.5f) / pages, 0.5f);
-            checkpoints[i] = Entry(world, scroll.Content.transform, pageMiddle, new Vector2((column - 2.5f) * EntryStep, EntryRow), i, manager, marker, pager);
+            checkpoints[i] = Entry(world, scroll.Content.transform, pageMiddle, new Vector2((column - 2.5f) * EntryStep, EntryRow), i, manager, marker, pager, refusals);
         }
         // Drawn over the entries.
         marker.Transform.SetAsLastSibling();
@@ -96,10 +97,10 @@ internal static class CheckpointView
         list.GameObject.SetActive(false);
     }
 
-    // Children in the order the list addresses them: cleared face, next face, locked face, best-time label.
+    // Children in the order the list addresses them: cleared face, next face, locked face, best-time label; then the under-par star.
     // Key A plays the checkpoint through the face shown; a locked one refuses. Focused, its page is shown.
     private static GameObject Entry(World world, Transform content, Vector2 page, Vector2 centre, int index, SelectMenuManager manager,
-        GameObject marker, CheckpointSliderController pager)
+        GameObject marker, CheckpointSliderController pager, Refusals refusals)
     {
         var entry = Centred(world, "Checkpoint" + (index + 1), content, page, centre, EntrySize);
         var number = (index + 1).ToString();
@@ -118,9 +119,17 @@ internal static class CheckpointView
         var playNext = Play(next, manager, index);
 
         var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);
-        Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedLight);
+        Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedGlyph);
+        // The one before a locked entry opens it; the next one to play, when locked, waits for its video.
+        refusals.Wire(locked.GameObject, entry.transform, () => index <= pager.checkpointIndex
+            ? $"Watch the video below to open checkpoint {index + 1}"
+            : $"Clear checkpoint {index} to open checkpoint {index + 1}");
 
         Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -44f), new Vector2(120f, 28f), "", 24, Gold);
+        // In the corner across from the cleared face's own star.
+        var underPar = Centred(world, CheckpointSliderController.UnderParName, entry.transform, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(32f, 32f));
+        Picture(underPar, SpriteNames.IconStar).Color = Success;
+        underPar.gameObject.SetActive(false);
 
         KeyNavParts.Focusable(entry.gameObject, marker, playCleared, playNext);
         var shown = entry.gameObject.AddComponent<KeyFocusEvent>();
@@ -153,7 +162,7 @@ internal static class CheckpointView
         var right = new Vector2(30f, 0f);
         if (reward == ThreeVideoReward)
         {
-            Text(world, "Caption", rect.transform, Middle, right + new Vector2(0f, 12f), new Vector2(96f, 20f), "UNLOCK", 16, Glyph);
+            Text(world, "Caption", rect.transform, Middle, right + new Vector2(0f, 12f), new Vector2(96f, 22f), "UNLOCK", 18, Glyph);
             var counter = Centred(world, CheckpointSliderController.CounterName, rect.transform, Middle, right + new Vector2(0f, -11f), new Vector2(66f, 22f));
             counter.gameObject.AddComponent<Image>().RaycastTarget = false;
         }

@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
@@ -7,6 +8,8 @@ using Lightfoot.Game.Common;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Ghosts;
+using Lightfoot.Game.Play.Hints;
 using Lightfoot.Game.Scenes.Levels;
 using static Lightfoot.Game.Screens.MenuParts;
 
@@ -28,6 +31,9 @@ public static partial class GameMenuScene
     private static readonly Vector2 HalfKey = new(222f, 64f);
 
     private static readonly float HalfKeyX = (WideKey.X - HalfKey.X) / 2f;
+
+    /// <summary>From one record tile of the success panel to the next: this run, the best time, the par.</summary>
+    private const float RecordStep = 236f;
 
     public static void Register(SceneManager scenes) => scenes.Register(GameData.GameMenuSceneName, BuildOrder.GameMenu, Build);
 
@@ -53,10 +59,15 @@ public static partial class GameMenuScene
 
         var managerObject = world.CreateObject("GameMenuManager");
         var manager = managerObject.AddComponent<GameMenuManager>();
+        managerObject.AddComponent<AudioSource>();
+        manager.successSfx = GameSounds.Shared.Clip(SoundNames.SuccessSting);
         if (room is not null) (manager.isTraining, manager.LoadGameName) = (true, room.Name);
         var watch = managerObject.AddComponent<LevelLoadWatch>();
         managerObject.AddComponent<QuickRestart>();
         managerObject.AddComponent<PauseOnFocusLoss>();
+        managerObject.AddComponent<BannerRoom>();
+        managerObject.AddComponent<GhostRecorder>();
+        managerObject.AddComponent<GhostRunner>();
 
         var canvas = MenuParts.Canvas(world, "GameCanvas");
         var joystick = JoystickBuilder.Build(world, canvas, Picture(SpriteNames.JoystickBase), Picture(SpriteNames.JoystickKnob));
@@ -66,6 +77,8 @@ public static partial class GameMenuScene
         // A room's way back leads to the other rooms, not to the levels.
         var back = room is null ? "LEVELS" : "ROOMS";
         Bar(world, canvas, manager);
+        ExitPointer(world, canvas);
+        ControlsHint(world, canvas);
         PausePanel(world, canvas, manager, back);
         FailPanel(world, canvas, manager, back);
         SuccessPanel(world, canvas, manager, back, training: room is not null);
@@ -75,12 +88,37 @@ public static partial class GameMenuScene
         return canvas;
     }
 
-    // What the room teaches, on a plate under the bar.
+    // What the room teaches, on a plate under the bar, broken into lines that fit it.
     private static void Caption(World world, Transform canvas, string caption)
     {
-        var plate = Centred(world, "RoomCaption", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight - 36f), new Vector2(980f, 52f));
+        const int FontSize = 22;
+        const float Width = 940f;
+        const float LineHeight = 28f;
+        var lines = Lines(world, caption, FontSize, Width);
+        var height = 24f + lines.Count * LineHeight;
+        var plate = Centred(world, "RoomCaption", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight - 10f - height / 2f), new Vector2(Width + 40f, height));
         Picture(plate, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
-        Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(940f, 40f), caption, 22, Glyph);
+        var text = Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(Width, lines.Count * LineHeight), string.Join('\n', lines), FontSize, Glyph);
+        text.LineSpacing = LineHeight / FontSize;
+    }
+
+    // Words as they fit in lines of at most width, as the window's font measures them.
+    private static List<string> Lines(World world, string text, int fontSize, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && world.UI.TextMeasurer.MeasureWidth(longer, fontSize) > width)
+            {
+                lines.Add(line);
+                longer = word;
+            }
+            line = longer;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.
@@ -143,20 +181,50 @@ public static partial class GameMenuScene
         counter.plate = plate.gameObject;
         counter.keyFlicker = icon.gameObject.AddComponent<KeyFlicker>();
         counter.keyText = Text(world, "Count", plate.transform, Middle, new Vector2(22f, 0f), new Vector2(80f, 44f), "0/0", 30, Gold);
+        // Under the counter, what a gate that waits for keys still wants.
+        var note = Centred(world, "GateKeysNote", bar, new Vector2(0f, 0f), new Vector2(215f, -26f), new Vector2(250f, 38f));
+        Picture(note, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
+        var gate = bar.GameObject.AddComponent<GateKeysNote>();
+        gate.note = note.gameObject;
+        gate.text = Text(world, "Wanted", note.transform, Middle, Vector2.Zero, new Vector2(230f, 30f), "", 18, Gold);
+    }
+
+    // The first level's one-time line on how to move, along the bottom, over the floor.
+    private static void ControlsHint(World world, Transform canvas)
+    {
+        var hint = Centred(world, "ControlsHint", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(820f, 92f));
+        Picture(hint, SpriteNames.Panel);
+        Text(world, "Move", hint.transform, Middle, new Vector2(0f, 14f), new Vector2(780f, 34f), "Drag anywhere, or WASD / the arrow keys / the left stick, to move", 22, Glyph);
+        Text(world, "Keys", hint.transform, Middle, new Vector2(0f, -20f), new Vector2(780f, 26f), "Take every key, keep out of sight, walk out.      Esc  pause      R  restart", 18, GlyphDim);
+        canvas.GameObject.AddComponent<ControlsHint>().hint = hint.gameObject;
+    }
+
+    // A pointer at the edge of the view toward an exit off the screen, shown with the level's exit arrow.
+    private static void ExitPointer(World world, Transform canvas)
+    {
+        var arrow = Centred(world, "ExitPointer", canvas, Middle, Vector2.Zero, new Vector2(64f, 64f));
+        var edge = canvas.GameObject.AddComponent<ExitEdgeArrow>();
+        edge.arrow = arrow;
+        edge.image = Picture(arrow, SpriteNames.ExitArrow);
+        edge.topInset = BarHeight;
     }
 
     private static void PausePanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
-        var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 400f), out manager.pausePanel);
-        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, -20f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
-        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -115f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
-        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var box = Sheet(world, "PausePanel", canvas, "Paused", Glyph, new Vector2(560f, 490f), out manager.pausePanel);
+        var resume = Button(world, "Continue", box, Middle, new Vector2(0f, 0f), WideKey, "CONTINUE", 30, SpriteNames.Button, Night, manager.ContinueButton, SpriteNames.IconPlay);
+        var again = Button(world, "Again", box, Middle, new Vector2(-HalfKeyX, -90f), HalfKey, "AGAIN", 24, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
+        var levels = Button(world, "Levels", box, Middle, new Vector2(HalfKeyX, -90f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
+        var settingsPage = SettingsPage.Build(world, canvas);
+        var settings = Button(world, "Settings", box, Middle, new Vector2(0f, -165f), HalfKey, "SETTINGS", 24, SpriteNames.ButtonDark, Glyph, () => settingsPage.SetActive(true));
         // Back resumes, as it paused.
         var marker = KeyNavParts.Marker(world, box);
         var (top, left, right) = (KeyNavParts.Focusable(resume, marker), KeyNavParts.Focusable(again, marker), KeyNavParts.Focusable(levels, marker));
-        KeyNavParts.Column(top, left);
+        var bottom = KeyNavParts.Focusable(settings, marker);
+        KeyNavParts.Column(top, left, bottom);
         KeyNavParts.Row(left, right);
         KeyNavParts.Link(right, GamepadKeys.Up, top);
+        KeyNavParts.Link(right, GamepadKeys.Down, bottom);
         KeyNavParts.Group(manager.pausePanel, top);
         KeyNavParts.Back(manager.pausePanel, resume);
         KeyHint(world, box, "Esc  continue      R  restart");
@@ -164,36 +232,47 @@ public static partial class GameMenuScene
 
     // A line of the keys that answer on a panel, along its bottom edge.
     private static void KeyHint(World world, Transform box, string keys) =>
-        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
         var box = Sheet(world, "FailPanel", canvas, "Caught!", Danger, new Vector2(560f, 400f), out manager.failPanel);
         var again = Button(world, "Again", box, Middle, new Vector2(0f, -20f), WideKey, "TRY AGAIN", 30, SpriteNames.Button, Night, manager.AgainButton, SpriteNames.IconRestart);
         var levels = Button(world, "Levels", box, Middle, new Vector2(0f, -115f), HalfKey, back, 24, SpriteNames.ButtonDark, Glyph, manager.ToSelectMenu, SpriteNames.IconLevels);
-        EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        // After three failures in a row "Show the way" stands beside the way back, which moves aside for it.
+        var hints = manager.gameObject.AddComponent<RouteHints>();
+        var way = Button(world, "ShowTheWay", box, Middle, new Vector2(HalfKeyX, -115f), HalfKey, "SHOW THE WAY", 20, SpriteNames.ButtonDark, Gold, hints.ShowTheWay, SpriteNames.IconNext);
+        var (marker, items) = EndKeys(world, box, manager, manager.failPanel, [again, levels], vertical: true, focused: again);
+        var wayItem = KeyNavParts.Focusable(way, marker);
+        KeyNavParts.Row(items[1], wayItem);
+        KeyNavParts.Link(wayItem, GamepadKeys.Up, items[0]);
+        (hints.showTheWay, hints.levels, hints.levelsHighlight, hints.besideOfferX) = (way.gameObject, RectTransform.Of(levels.gameObject), items[1].GetComponent<KeyFocusHighlight>()!, -HalfKeyX);
+        way.gameObject.SetActive(false);
         KeyHint(world, box, "R  try again");
     }
 
     // The next-level key stands between the other two, so the row stays balanced on the checkpoints that have none.
     private static void SuccessPanel(World world, Transform canvas, GameMenuManager manager, string back, bool training)
     {
-        var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(640f, 470f), out manager.successPanel);
+        var box = Sheet(world, "SuccessPanel", canvas, "Escaped!", Success, new Vector2(760f, 470f), out manager.successPanel);
         var times = manager.successPanel.AddComponent<CongratulationUIPanel>();
-        var (run, thisTime) = Record(world, box, "ThisTime", new Vector2(-124f, 10f), "THIS RUN", Glyph);
-        var (best, bestTime) = Record(world, box, "BestTime", new Vector2(124f, 10f), "BEST", Gold);
+        var (run, thisTime) = Record(world, box, "ThisTime", new Vector2(-RecordStep, 10f), "THIS RUN", Glyph);
+        var (best, bestTime) = Record(world, box, "BestTime", new Vector2(0f, 10f), "BEST", Gold);
+        var (par, parTime) = Record(world, box, "ParTime", new Vector2(RecordStep, 10f), "PAR", Success);
         (times.nowTime, times.m_youTime, times.bestTime, times.m_bestTime) = (run.gameObject, thisTime, best.gameObject, bestTime);
         manager.thisTime = times.m_youTime;
         manager.bestTime = times.m_bestTime;
         Picture(Centred(world, "Star", best.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
         manager.newBestTime = NewBest(world, best.transform);
+        ParMark(world, manager.successPanel, par, parTime);
         if (training)
         {
-            // A room keeps no records: only this run's time, in the middle.
+            // A room keeps no records and has no par: only this run's time, in the middle.
             best.gameObject.SetActive(false);
+            par.gameObject.SetActive(false);
             run.AnchoredPosition = new Vector2(0f, run.AnchoredPosition.Y);
         }
-        GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best);
+        GameEnd(world, manager.successPanel, RectTransform.Of(box.GameObject), run, best, par);
         var sideKey = new Vector2(172f, 64f);
         var again = Button(world, "Again", box, Middle, new Vector2(-196f, -132f), sideKey, "AGAIN", 22, SpriteNames.ButtonDark, Glyph, manager.AgainButton, SpriteNames.IconRestart);
         var next = Button(world, "Next", box, Middle, new Vector2(0f, -132f), new Vector2(196f, 76f), "NEXT", 28, SpriteNames.Button, Night, manager.ToNextButton, SpriteNames.IconNext);
@@ -205,7 +284,7 @@ public static partial class GameMenuScene
     }
 
     // The keys of a panel that ends a level, in a row or a column.
-    private static void EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
+    private static (GameObject Marker, GameObject[] Items) EndKeys(World world, Transform box, GameMenuManager manager, GameObject panel, Button[] keys, bool vertical, Button focused)
     {
         var marker = KeyNavParts.Marker(world, box);
         var items = keys.Select(key => KeyNavParts.Focusable(key, marker)).ToArray();
@@ -213,20 +292,34 @@ public static partial class GameMenuScene
         else KeyNavParts.Row(items);
         KeyNavParts.Group(panel, focused.gameObject);
         PausesOnBack(panel, manager);
+        return (marker, items);
     }
 
     /// <summary>Back on the level's screen, whatever panel it shows, pauses over it; continuing comes back to that panel.</summary>
     private static void PausesOnBack(GameObject panel, GameMenuManager manager) => KeyNavParts.OnKey(panel, GamepadKeys.Back, manager.IsPause);
 
+    // Under the par when the best time beats it.
+    private static void ParMark(World world, GameObject panel, RectTransform parTile, Text parTime)
+    {
+        var tile = panel.AddComponent<ParTile>();
+        tile.parTime = parTime;
+        var mark = Centred(world, "UnderPar", parTile.transform, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(200f, 32f));
+        Picture(Centred(world, "Star", mark.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(28f, 28f)), SpriteNames.IconStar).Color = Success;
+        Text(world, "Caption", mark.transform, Middle, new Vector2(16f, 0f), new Vector2(160f, 30f), "UNDER PAR", 22, Success);
+        mark.gameObject.SetActive(false);
+        tile.underPar = mark.gameObject;
+    }
+
     // After the last level the success panel also shows the total of every best time, and a closing line between the tiles and the keys.
-    private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best)
+    private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best, RectTransform par)
     {
         var end = panel.AddComponent<GameEndNote>();
+        (end.wideWidth, end.tileSpacing) = (1000f, RecordStep);
+        end.recordTiles = [run, best, par];
         var note = SceneUi.Fill(world, "GameEnd", box.transform);
-        var (total, totalTime) = Record(world, note.transform, "TotalTime", new Vector2(end.tileSpacing, 10f), $"ALL {Stages.SceneCount} LEVELS", Gold);
+        var (total, totalTime) = Record(world, note.transform, "TotalTime", new Vector2(end.TotalTileX, 10f), $"ALL {Stages.SceneCount} LEVELS", Gold);
         Picture(Centred(world, "Star", total.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(36f, 36f)), SpriteNames.IconStar).Color = Gold;
         end.box = box;
-        end.recordTiles = [run, best];
         end.note = note.gameObject;
         end.totalTime = totalTime;
         end.message = Text(world, "Message", note.transform, Middle, new Vector2(0f, -76f), new Vector2(end.wideWidth - 60f, 30f), "", 22, Success);
@@ -246,7 +339,7 @@ public static partial class GameMenuScene
     /// <summary>A tile of the success panel: a caption over a time; returns the tile and the time's label.</summary>
     private static (RectTransform Tile, Text Time) Record(World world, Transform box, string name, Vector2 position, string caption, Color colour)
     {
-        var tile = Centred(world, name + "Tile", box, Middle, position, new Vector2(228f, 120f));
+        var tile = Centred(world, name + "Tile", box, Middle, position, new Vector2(RecordStep - 12f, 120f));
         Picture(tile, SpriteNames.Panel).Color = new Color(0.75f, 0.75f, 0.8f);
         Text(world, name + "Caption", tile.transform, Middle, new Vector2(0f, 26f), new Vector2(200f, 24f), caption, 18, GlyphDim);
         var time = Text(world, name, tile.transform, Middle, new Vector2(0f, -14f), new Vector2(200f, 56f), "00:00", 48, colour);

@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
 
 namespace Lightfoot.Game.Screens;
@@ -14,8 +15,8 @@ public static class GameScenes
 
     /// <summary>
     /// The loading scene, the menus, the game scene, the diagnostic screens, every level file of
-    /// <paramref name="levelsFolder"/> (when there is one; the training rooms among them), then the training
-    /// gallery; returns the level names.
+    /// <paramref name="levelsFolder"/> (when there is one; the training rooms among them) with the par times
+    /// beside them, then the training gallery; returns the level names.
     /// </summary>
     public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
     {
@@ -24,7 +25,12 @@ public static class GameScenes
         SelectionMenuScene.Register(scenes);
         GameMenuScene.Register(scenes);
         KeyTestScene.Register(scenes);
-        IReadOnlyList<string> levels = Directory.Exists(levelsFolder) ? LevelRegistry.RegisterAll(scenes, levelsFolder) : [];
+        IReadOnlyList<string> levels = [];
+        if (Directory.Exists(levelsFolder))
+        {
+            ParTimes.Register(scenes, ParTimes.Load(levelsFolder));
+            levels = LevelRegistry.RegisterAll(scenes, levelsFolder);
+        }
         TrainingGalleryScene.Register(scenes, levelsFolder, BuildOrder.FirstLevel + levels.Count);
         return levels;
     }

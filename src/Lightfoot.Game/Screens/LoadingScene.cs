@@ -38,7 +38,7 @@ public static class LoadingScene
         world.CreateObject("LoadingCN").AddComponent<LoadingCN>().m_sceneName = MainMenuScene.Name;
     }
 
-    // The music plays on into the main menu and falls silent in the later scenes.
+    // The music plays on into the main menu, gives way to each stage's own under a level and falls silent elsewhere.
     private static void Music(World world)
     {
         var music = world.CreateObject("BackSound");
@@ -48,7 +48,8 @@ public static class LoadingScene
         source.group = AudioGroup.Music;
         source.playOnEnable = true;
         source.enabled = false;
-        music.AddComponent<BackSound>().sound = source;
+        var back = music.AddComponent<BackSound>();
+        (back.sound, back.menuMusic) = (source, source.clip);
         world.Scenes.KeepAcrossLoads(music);
     }
 }

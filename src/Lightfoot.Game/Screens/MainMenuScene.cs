@@ -34,16 +34,25 @@ public static class MainMenuScene
 
         var sound = SoundSwitch(world, canvas, menu);
         var newName = NickName(world, canvas);
-        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(0f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
-        var quitButton = Button(world, "Quit", canvas, Middle, new Vector2(260f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
+        var settingsButton = Button(world, "Settings", canvas, Middle, new Vector2(-130f, -150f), SmallButton, "SETTINGS", 26, SpriteNames.ButtonDark, Glyph, null);
+        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(130f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphQuiet, null);
+        var quitButton = Button(world, "Quit", canvas, Middle, new Vector2(390f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
-        MenuKeys(world, canvas, play, newName, [sound, resetButton, quitButton], training);
+        MenuKeys(world, canvas, play, newName, [sound, settingsButton, resetButton, quitButton], training);
 
         // Built last, the dialogs draw over everything and catch the pointer first.
         var reset = ResetDialog(world, canvas);
         resetButton.OnClick.AddListener(reset.Open);
         var quit = QuitDialog(world, canvas, menu);
         menu.QuitUIObject = quit;
+        var indicator = sound.GetComponent<SoundController>()!;
+        // The master level and the sound switch are one: moving the level to or from 0 turns the switch.
+        var settings = SettingsPage.Build(world, canvas, () =>
+        {
+            menu.isSound = world.Prefs.GetInt(MenuManager.SOUND, 1);
+            indicator.Show(menu.isSound);
+        });
+        settingsButton.OnClick.AddListener(() => settings.SetActive(true));
     }
 
     // Play in the middle, the code name's die above it, the small keys in a row under it and training
@@ -55,7 +64,7 @@ public static class MainMenuScene
         var under = row.Select(button => KeyNavParts.Focusable(button, marker)).ToArray();
         var bottom = KeyNavParts.Focusable(training, marker);
         KeyNavParts.Row(under);
-        var below = under[under.Length / 2];
+        var below = under[(under.Length - 1) / 2];
         KeyNavParts.Column(newName, middle, below, bottom);
         foreach (var item in under.Where(item => item != below))
         {
@@ -94,7 +103,7 @@ public static class MainMenuScene
     {
         var plate = SceneUi.Rect(world, "NickName", canvas, new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(330f, 88f));
         Picture(plate, SpriteNames.Panel);
-        Text(world, "Caption", plate.transform, new Vector2(0f, 1f), new Vector2(22f, -12f), new Vector2(220f, 22f), "CODE NAME", 17, GlyphDim).Alignment = TextAnchor.UpperLeft;
+        Text(world, "Caption", plate.transform, new Vector2(0f, 1f), new Vector2(22f, -12f), new Vector2(220f, 22f), "CODE NAME", 18, GlyphDim).Alignment = TextAnchor.UpperLeft;
         var name = Text(world, "Name", plate.transform, new Vector2(0f, 0f), new Vector2(22f, 10f), new Vector2(240f, 44f), "", 32, Gold);
         name.Alignment = TextAnchor.LowerLeft;
         var nick = plate.gameObject.AddComponent<PlayerNickName>();
@@ -106,7 +115,7 @@ public static class MainMenuScene
 
     private static Button SoundSwitch(World world, Transform canvas, MenuManager menu)
     {
-        var button = Button(world, "Sound", canvas, Middle, new Vector2(-260f, -150f), SmallButton, "", 26, SpriteNames.ButtonDark, Glyph, null);
+        var button = Button(world, "Sound", canvas, Middle, new Vector2(-390f, -150f), SmallButton, "", 26, SpriteNames.ButtonDark, Glyph, null);
         var face = button.transform.Find("Face")!;
         var indicator = button.gameObject.AddComponent<SoundController>();
         indicator.isON = Indicator(world, face, "On", SpriteNames.IconSoundOn, "SOUND ON", Glyph);

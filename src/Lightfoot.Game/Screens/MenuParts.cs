@@ -24,11 +24,16 @@ public static class MenuParts
     public static readonly Color Gold = Palette.Gold;
     public static readonly Color Glyph = Palette.Glyph;
     public static readonly Color GlyphDim = Palette.GlyphDim;
+    public static readonly Color GlyphQuiet = Palette.GlyphQuiet;
     public static readonly Color Danger = Palette.Danger;
     public static readonly Color Success = Palette.Success;
-    public static readonly Color LockedLight = Palette.LockedLight;
+    public static readonly Color LockedGlyph = Palette.LockedGlyph;
 
     public static readonly Vector2 Middle = new(0.5f);
+
+    /// <summary>A key at rest is a little dimmer than under the mouse, and darker again while held.</summary>
+    public static readonly Color KeyResting = new(0.8f, 0.8f, 0.8f);
+    public static readonly Color KeyPressed = new(0.66f, 0.66f, 0.66f);
 
     private const float GridStep = 80f;
     private const float KeyRise = 3f;
@@ -77,10 +82,12 @@ public static class MenuParts
     {
         var rect = SceneUi.Rect(world, name, parent, anchor, position, size);
         var button = rect.gameObject.AddComponent<Button>();
-        button.TargetGraphic = Picture(rect, key, hit: true);
+        var image = Picture(rect, key, hit: true);
+        button.TargetGraphic = image;
         if (onClick is not null) button.OnClick.AddListener(onClick);
         // The key's face stands a little above its lip.
         var face = Centred(world, "Face", rect.transform, Middle, new Vector2(0f, KeyRise), size);
+        Lively(button, image, face.transform, KeyRise, key, PressedPicture(key));
         var label = SceneUi.Label(SceneUi.Fill(world, "Caption", face.transform), caption, fontSize);
         label.Color = captionColour;
         if (icon is not null) IconBeside(world, label, icon, fontSize * 1.35f);
@@ -93,11 +100,14 @@ public static class MenuParts
     {
         var rect = Centred(world, name, parent, anchor, position, new Vector2(diameter));
         var button = rect.gameObject.AddComponent<Button>();
-        button.TargetGraphic = Picture(rect, SpriteNames.RoundButton, hit: true);
+        var image = Picture(rect, SpriteNames.RoundButton, hit: true);
+        button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
         // The round key's face is drawn a little above its middle.
         var scale = diameter / RoundButtonSize;
-        Picture(Centred(world, "Icon", rect.transform, Middle, new Vector2(0f, 4f * scale), new Vector2(48f * scale)), icon);
+        var glyph = Centred(world, "Icon", rect.transform, Middle, new Vector2(0f, 4f * scale), new Vector2(48f * scale));
+        Picture(glyph, icon);
+        Lively(button, image, glyph.transform, 4f * scale, SpriteNames.RoundButton, SpriteNames.RoundButtonPressed);
         return button;
     }
 
@@ -151,7 +161,7 @@ public static class MenuParts
         {
             var at = new Vector2((p - (pages - 1) / 2f) * Spacing, 0f);
             var dot = Centred(world, "Dot" + p, row.transform, Middle, at, new Vector2(24f, 24f));
-            Picture(dot, SpriteNames.DotOff);
+            Picture(dot, SpriteNames.DotOff, hit: true);
             var on = SceneUi.Fill(world, "On", dot.transform);
             Picture(on, SpriteNames.DotOn);
             lit[p] = on.gameObject;
@@ -194,6 +204,30 @@ public static class MenuParts
         return new PagedScroll(scroll, bar, content, release);
     }
 
+    // Lights under the mouse, darkens and sinks while held.
+    private static void Lively(Button button, Image image, Transform face, float rise, string key, string? pressedKey)
+    {
+        button.NormalColor = KeyResting;
+        button.HighlightedColor = Color.White;
+        button.PressedColor = KeyPressed;
+        var look = button.gameObject.AddComponent<KeyLook>();
+        look.button = button;
+        look.key = image;
+        look.face = face;
+        look.raised = face.LocalPosition;
+        look.sunk = face.LocalPosition - new Vector3(0f, rise, 0f);
+        if (pressedKey is null) return;
+        look.up = Picture(key);
+        look.down = Picture(pressedKey);
+    }
+
+    private static string? PressedPicture(string key) => key switch
+    {
+        SpriteNames.Button => SpriteNames.ButtonPressed,
+        SpriteNames.ButtonDark => SpriteNames.ButtonDarkPressed,
+        _ => null,
+    };
+
     // Shrinks the caption to its text and puts the icon, tinted like it, just before it.
     private static void IconBeside(World world, Text caption, string icon, float iconSize)
     {
@@ -230,5 +264,14 @@ public sealed record PagedScroll(ScrollRect ScrollRect, Scrollbar Scrollbar, Rec
         pager.leftButton = left;
         pager.rightButton = right;
         Release.onPointerUp.AddListener(pager.OnPointerUp);
+        // A dot is a way to its page.
+        for (var p = 0; p < dots.Length; p++)
+        {
+            var page = p;
+            var dot = dots[p].Transform.Parent!.GameObject;
+            var button = dot.AddComponent<Button>();
+            button.TargetGraphic = dot.GetComponent<Image>();
+            button.OnClick.AddListener(() => pager.GoToPage(page));
+        }
     }
 }

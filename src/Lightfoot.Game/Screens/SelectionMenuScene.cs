@@ -21,8 +21,10 @@ public static class SelectionMenuScene
         var canvas = MenuParts.Canvas(world);
         MenuParts.Backdrop(world, canvas);
         var manager = world.CreateObject("SelectMenuManager").AddComponent<SelectMenuManager>();
-        var stages = StageView.Build(world, canvas, manager);
-        var checkpoints = CheckpointView.Build(world, canvas, manager, stages);
+        var refusals = Refusals.Build(world, canvas);
+        var stages = StageView.Build(world, canvas, manager, refusals);
+        var checkpoints = CheckpointView.Build(world, canvas, manager, stages, refusals);
+        refusals.InFront();
         stages.CheckpointController = checkpoints;
         manager.stageObject = stages;
         manager.checkpointObject = checkpoints;

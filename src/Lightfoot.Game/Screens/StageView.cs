@@ -22,8 +22,10 @@ internal static class StageView
 
     /// <summary>The centre of the box low on each card face, where its progress or lock reads.</summary>
     private static readonly Vector2 FaceBox = new(0f, -130f);
+    private static readonly Vector2 PreviewBox = new(260f, 190f);
+    private static readonly Vector2 PreviewCentre = new(0f, 45f);
 
-    public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager)
+    public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager, Refusals refusals)
     {
         var view = SceneUi.Fill(world, "StageView", canvas);
         var selection = view.gameObject.AddComponent<StageSelection>();
@@ -42,7 +44,7 @@ internal static class StageView
         for (var stage = 1; stage <= pages; stage++)
         {
             var fromMiddle = new Vector2((stage - 1 - (pages - 1) / 2f) * CardStep, CardDrop);
-            opens[stage - 1] = Card(world, scroll.Content.transform, fromMiddle, stage, selection);
+            opens[stage - 1] = Card(world, scroll.Content.transform, fromMiddle, stage, selection, refusals);
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
@@ -74,7 +76,7 @@ internal static class StageView
     }
 
     /// <summary>Builds a stage card; returns the button of its open face.</summary>
-    private static Button Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection)
+    private static Button Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection, Refusals refusals)
     {
         var card = Centred(world, "Stage" + stage, content, Middle, centre, CardSize);
         var info = card.gameObject.AddComponent<AloneStage>();
@@ -89,15 +91,19 @@ internal static class StageView
         var button = open.gameObject.AddComponent<Button>();
         button.TargetGraphic = Picture(open, SpriteNames.StageCardOpen(stage), hit: true);
         button.OnClick.AddListener(() => selection.StageOnClick(index));
+        // The plan of the stage's first level over the card's emblem, once a worker has drawn it.
+        var preview = Centred(world, "Preview", open.transform, Middle, PreviewCentre, PreviewBox);
+        Picture(preview, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>().stage = stage;
         info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
-        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(240f, 22f), "CHECKPOINTS CLEARED", 16, GlyphDim);
+        Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 24f), "CHECKPOINTS CLEARED", 18, GlyphDim);
         info.UnlockObject = open.gameObject;
 
         var locked = SceneUi.Fill(world, "Locked", card.transform);
         Picture(locked, SpriteNames.StageCardLocked(stage), hit: true);
         Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
-        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 22f), "Clear stage " + (stage - 1) + " to open", 16, GlyphDim);
+        Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(280f, 24f), "Clear stage " + (stage - 1) + " to open", 18, GlyphDim);
         info.LockObject = locked.gameObject;
+        refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}");
         return button;
     }
 }

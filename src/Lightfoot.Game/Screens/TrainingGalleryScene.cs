@@ -48,7 +48,7 @@ public static class TrainingGalleryScene
         Title(world, canvas, "TRAINING");
         Text(world, "Subtitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 30f),
             "One trick to a room. Nothing here counts toward your progress.", 22, GlyphDim);
-        Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(500f, 30f), "Tap a room      Esc  back", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
+        Text(world, "Hint", canvas, new Vector2(1f, 1f), new Vector2(-32f, -24f), new Vector2(500f, 30f), "Tap a room      Esc  back", 20, GlyphDim).Alignment = TextAnchor.UpperRight;
         var labels = SceneUi.Fill(world, "Labels", canvas);
         var rooms = new GameObject[ButtonController.Rooms.Count];
         for (var i = 0; i < rooms.Length; i++)

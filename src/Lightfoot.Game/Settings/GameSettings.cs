@@ -6,9 +6,10 @@ using Lightfoot.Game.Play;
 namespace Lightfoot.Game.Settings;
 
 /// <summary>
-/// The player's settings: the display, the sound levels, reduced flashing and colour-safe danger, each under
-/// a key of its own. The sound switch ("Sound") and the master level agree: a mute shows as a master level
-/// of 0, a master level of 0 is a mute, and unmuting a master level of 0 brings it back to full.
+/// The player's settings: the display, the sound levels, reduced flashing, colour-safe danger, the ghost of
+/// the best run and the route hints, each under a key of its own. The sound switch ("Sound") and the master
+/// level agree: a mute shows as a master level of 0, a master level of 0 is a mute, and unmuting a master
+/// level of 0 brings it back to full.
 /// </summary>
 public static class GameSettings
 {
@@ -23,9 +24,11 @@ public static class GameSettings
     public static readonly Level EffectsVolume = new(PrefKeys.EffectsVolume, 1f);
     public static readonly Toggle ReducedFlashing = new(PrefKeys.ReducedFlashing, false);
     public static readonly Toggle ColourSafe = new(PrefKeys.ColourSafe, false);
+    public static readonly Toggle Ghosts = new(PrefKeys.Ghosts, true);
+    public static readonly Toggle RouteHints = new(PrefKeys.RouteHints, true);
 
     /// <summary>Every setting, kept when progress is reset.</summary>
-    public static IReadOnlyList<Setting> All { get; } = [Display, VSync, FrameCap, MasterVolume, MusicVolume, EffectsVolume, ReducedFlashing, ColourSafe];
+    public static IReadOnlyList<Setting> All { get; } = [Display, VSync, FrameCap, MasterVolume, MusicVolume, EffectsVolume, ReducedFlashing, ColourSafe, Ghosts, RouteHints];
 
     public static bool Muted(PreferenceStore prefs) => prefs.GetInt(PrefKeys.Sound, 1) == 0;
 

@@ -37,7 +37,9 @@ public sealed record Level(string Key, float Default) : Setting(Key)
 
     public void Write(PreferenceStore prefs, float level) => prefs.SetFloat(Key, MathF.Round(Math.Clamp(level, 0f, 1f) * 10f) / 10f);
 
-    public override string Shown(PreferenceStore prefs) => $"{MathF.Round(Read(prefs) * 100f)}%";
+    public override string Shown(PreferenceStore prefs) => Percent(Read(prefs));
+
+    public static string Percent(float level) => $"{MathF.Round(level * 100f)}%";
 }
 
 /// <summary>One of a few numbered choices, each with its caption.</summary>

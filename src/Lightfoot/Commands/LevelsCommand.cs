@@ -1,19 +1,24 @@
 using System.CommandLine;
 using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Levels;
 
 namespace Lightfoot.Commands;
 
-/// <summary>"levels verify" checks shipped levels and replays their routes; "levels preview" draws one from above.</summary>
+/// <summary>
+/// "levels verify" checks shipped levels, replays their routes and checks their pars; "levels pars" measures the
+/// pars (the build runs it); "levels preview" draws one level from above.
+/// </summary>
 internal sealed class LevelsCommand
 {
     private readonly Argument<string[]> _names = new("NAME") { Description = "Levels to check (all when none are named)", Arity = ArgumentArity.ZeroOrMore };
     private readonly Argument<string> _level = new("NAME") { Description = "The level to draw, for example S1-3" };
     private readonly Option<string?> _dataDir = SharedOptions.CheckDataDir();
     private readonly Option<string> _out = new("--out") { Description = "The PNG file to write", HelpName = "FILE.png", Required = true };
+    private readonly Option<string> _parsOut = new("--out") { Description = "The par table to write", HelpName = "FILE.json", Required = true };
 
     public LevelsCommand(string levelsFolder)
     {
@@ -31,7 +36,13 @@ internal sealed class LevelsCommand
         });
         var preview = new Command("preview", "Draw a level from above, with its hazards and route, as a PNG") { _level, _out };
         preview.SetAction(parsed => Preview(levelsFolder, parsed.GetValue(_level)!, parsed.GetValue(_out)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
-        Command = new Command("levels", "Check and draw the level files") { verify, preview };
+        var pars = new Command("pars", "Replay each level's first route and write the finishing times, the pars, as a table") { _parsOut };
+        pars.SetAction(parsed =>
+        {
+            GameArt.UseSizesOnly();
+            return Pars(levelsFolder, parsed.GetValue(_parsOut)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error);
+        });
+        Command = new Command("levels", "Check and draw the level files") { verify, pars, preview };
     }
 
     public Command Command { get; }
@@ -39,12 +50,30 @@ internal sealed class LevelsCommand
     public static int Verify(string levelsFolder, IReadOnlyList<string> names, TextWriter output, string? dataFolder = null)
     {
         var failed = 0;
-        foreach (var verdict in LevelVerifier.Verify(levelsFolder, names, dataFolder: dataFolder))
+        foreach (var verdict in LevelVerifier.Verify(levelsFolder, names, dataFolder: dataFolder, pars: ParTimes.Load(levelsFolder)))
         {
             output.WriteLine(verdict.Line);
             if (!verdict.Passed) failed++;
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Levels without a par are listed and left out: a level still being made must not stop the build.</summary>
+    public static int Pars(string levelsFolder, string outFile, TextWriter output, TextWriter error)
+    {
+        var (pars, left) = ParMaker.Make(levelsFolder);
+        foreach (var line in left) output.WriteLine(line);
+        try
+        {
+            pars.Save(outFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: the pars couldn't be written to {outFile}: {e.Message}");
+            return 1;
+        }
+        output.WriteLine($"wrote {pars.Entries.Count} pars to {outFile}");
+        return 0;
     }
 
     public static int Preview(string levelsFolder, string name, string outFile, TextWriter output, TextWriter error)

@@ -9,6 +9,7 @@ using Lightfoot.Game.Menus;
 using Lightfoot.Game.Screens;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Levels;
+using Lightfoot.Game.Settings;
 using Lightfoot.Host;
 using Lightfoot.Input;
 using Lightfoot.Rendering;
@@ -34,13 +35,14 @@ internal static class DesktopSession
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
         PrepareArt();
-        using var window = GameWindow.Open(settings, world.Log.Warning);
+        using var window = GameWindow.Open(settings, DisplayFollower.VSyncAtStart(world.Prefs), world.Log.Warning);
         ReportGraphicsDevice(world);
         using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
         world.Audio.Backend = audio;
+        GameSettings.ApplySound(world);
         world.UI.TextMeasurer = font;
         var input = new RaylibInput(window);
         if (!input.QuickClicksHeard) world.Log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed.");
@@ -52,7 +54,7 @@ internal static class DesktopSession
         world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
-        var pacer = new FramePacer(FramePacer.ChooseRate(world.Prefs.GetInt(PrefKeys.FrameCap), window.RefreshRate));
+        var display = new DisplayFollower(window, world.Prefs, settings.Fullscreen);
         var stats = settings.Stats ? new FrameStats() : null;
         var frames = 0;
         var ranOut = false;
@@ -60,7 +62,7 @@ internal static class DesktopSession
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            window.HandleShortcuts();
+            display.Follow(world.Prefs);
             world.Step(timer.NextFrame());
             audio?.Update();
             var stepped = Stopwatch.GetTimestamp();
@@ -69,7 +71,7 @@ internal static class DesktopSession
             var end = Stopwatch.GetTimestamp();
             stats?.Add(Seconds(start, end), Seconds(start, stepped), Seconds(stepped, end));
             if (ranOut) break;
-            pacer.FrameShown();
+            display.Pacer.FrameShown();
         }
         // Closed before the frame count ran out: the screenshot shows the world as it was left.
         if (!ranOut && settings.ScreenshotPath is { } path) shotWritten = Draw(world, scene, ui, path);

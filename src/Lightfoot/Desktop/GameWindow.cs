@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Lightfoot.Desktop;
 
-/// <summary>The game's window: resizable, vsynced, high-DPI aware, F11 for full screen.</summary>
+/// <summary>The game's window: resizable, high-DPI aware, windowed or borderless full screen, with or without vsync.</summary>
 internal sealed class GameWindow : IDisposable
 {
     private GameWindow()
@@ -29,14 +29,24 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The refresh rate of the monitor the window is on; 0 when the display does not say.</summary>
     public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
-    /// <summary>Opens the window at the asked size, made to fit the screen; <paramref name="log"/> hears when it had to shrink.</summary>
-    public static GameWindow Open(PlaySettings settings, Action<string> log)
+    /// <summary>Borderless full screen (true) or a window.</summary>
+    public bool Borderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>F11 went down: the display setting flips.</summary>
+    public bool FullScreenKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F11);
+
+    /// <summary>
+    /// Opens the window at the asked size, made to fit the screen, waiting for the display's refresh when
+    /// <paramref name="vsync"/>; <paramref name="log"/> hears when it had to shrink.
+    /// </summary>
+    public static GameWindow Open(PlaySettings settings, bool vsync, Action<string> log)
     {
         SoftwareRendering.PreferFewerThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The high-DPI flag must be set before the window exists. The window opens hidden, at no more than
         // the default size, until the screen's size is known: X refuses a window wider than it can address.
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(Math.Min(settings.Width, PlaySettings.DefaultWidth), Math.Min(settings.Height, PlaySettings.DefaultHeight), "Lightfoot");
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = PlaySettings.FitScreen(settings.Width, settings.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -48,19 +58,20 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(PlaySettings.MinimumWidth, PlaySettings.MinimumHeight);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
-        if (settings.Fullscreen) window.ToggleFullscreen();
-        return window;
+        return new GameWindow();
     }
 
-    /// <summary>Window keys handled before the game sees input.</summary>
-    public void HandleShortcuts()
+    /// <summary>Borderless full screen: no video mode change, so switching is quick and safe.</summary>
+    public void SetBorderless(bool borderless)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (borderless != Borderless) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     public void Dispose() => Raylib.CloseWindow();
-
-    /// <summary>Borderless full screen: no video mode change, so switching is quick and safe.</summary>
-    private void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 }

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.UI;
+using Lightfoot.Game.KeyNav;
+using Lightfoot.Game.Play;
+using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Host;
 
@@ -31,6 +34,22 @@ internal abstract class AdCard : Component
         return card;
     }
 
+    /// <summary>
+    /// While the card shows the keys are its own, as a device's ad screen takes them from the game: a focus
+    /// group on the card, opening on <paramref name="press"/> (key A presses it) or on nothing, and Back
+    /// runs <paramref name="back"/>. Nothing behind the card hears a key. Called once the card is hidden.
+    /// </summary>
+    protected void TakeKeys(Button? press, Action back)
+    {
+        if (press is not null)
+        {
+            press.gameObject.AddComponent<KeyButton>();
+            press.gameObject.AddComponent<KeyFocus>();
+        }
+        KeyNavParts.Group(gameObject, press?.gameObject);
+        KeyNavParts.OnKey(gameObject, GamepadKeys.Back, back);
+    }
+
     protected virtual void Shown() { }
 
     /// <summary>Called every frame while shown, after <see cref="Elapsed"/> has moved on.</summary>
@@ -57,8 +76,11 @@ internal sealed class SplashCard : AdCard
         OverlayParts.FullScreen(world, "Backdrop", t, OverlayParts.Card);
         OverlayParts.Label(world, "Title", t, new Vector2(0f, 60f), new Vector2(1000f, 120f), "LIGHTFOOT", 96, OverlayParts.Accent);
         OverlayParts.Label(world, "Line", t, new Vector2(0f, -40f), new Vector2(1000f, 50f), "Splash ad from the desktop host", 30, OverlayParts.Ink);
-        OverlayParts.Label(world, "Tag", t, new Vector2(560f, 320f), new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        var tag = OverlayParts.Label(world, "Tag", t, Vector2.Zero, new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        OverlayParts.Rect(tag.gameObject, Vector2.One, Vector2.One, new Vector2(-80f, -40f), new Vector2(120f, 40f));
         card.Hide();
+        // It closes by itself only: the keys wait for it.
+        card.TakeKeys(null, static () => { });
         return card;
     }
 
@@ -72,7 +94,10 @@ internal sealed class SplashCard : AdCard
     }
 }
 
-/// <summary>A strip along the bottom for a while after each request; reported when shown. It lets the pointer through.</summary>
+/// <summary>
+/// A strip along the bottom, the game's banner share of the screen's height, for a while after each
+/// request; reported when shown. It lets the pointer through; the level's view stays above it.
+/// </summary>
 internal sealed class BannerStrip : AdCard
 {
     public const float Seconds = 10f;
@@ -81,7 +106,7 @@ internal sealed class BannerStrip : AdCard
     {
         var card = Make<BannerStrip>(world, "Banner", overlay, host);
         var strip = world.CreateObject("Strip", card.transform);
-        OverlayParts.Rect(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(728f, 80f));
+        OverlayParts.Rect(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, BannerRoom.Share), Vector2.Zero, new Vector2(728f, 0f));
         var image = strip.AddComponent<Image>();
         image.Color = OverlayParts.Card;
         image.RaycastTarget = false;
@@ -109,8 +134,9 @@ internal sealed class InterstitialCard : AdCard
         var panel = OverlayParts.Panel(world, "Card", t, Vector2.Zero, new Vector2(720f, 420f), OverlayParts.Card).transform;
         OverlayParts.Label(world, "Title", panel, new Vector2(0f, 90f), new Vector2(680f, 80f), "Interstitial ad", 54, OverlayParts.Accent);
         OverlayParts.Label(world, "Line", panel, new Vector2(0f, 10f), new Vector2(680f, 50f), "from the desktop host stand-in", 28, OverlayParts.Ink);
-        OverlayParts.LabelledButton(world, "Close", panel, new Vector2(0f, -120f), new Vector2(220f, 70f), "Close", card.Close);
+        var close = OverlayParts.LabelledButton(world, "Close", panel, new Vector2(0f, -120f), new Vector2(220f, 70f), "Close", card.Close);
         card.Hide();
+        card.TakeKeys(close, card.Close);
         return card;
     }
 
@@ -146,8 +172,12 @@ internal sealed class RewardedVideoCard : AdCard
         card._progress = OverlayParts.Panel(world, "Progress", screen, new Vector2(0f, -190f), new Vector2(760f, 16f), OverlayParts.Accent);
         card._progress.RaycastTarget = false;
         card._progress.FillMethod = FillMethod.Horizontal;
-        OverlayParts.LabelledButton(world, "Close", t, new Vector2(540f, 300f), new Vector2(160f, 60f), "Close", card.Close);
+        var close = OverlayParts.LabelledButton(world, "Close", t, Vector2.Zero, new Vector2(160f, 60f), "Close", card.Close);
+        // In the top right corner of any window shape: from the middle it would leave a 4:3 window.
+        OverlayParts.Rect(close.gameObject, Vector2.One, Vector2.One, new Vector2(-100f, -60f), new Vector2(160f, 60f));
         card.Hide();
+        // Key A gives nothing up: only Back (or a click on Close) ends the video early.
+        card.TakeKeys(null, card.Close);
         return card;
     }
 

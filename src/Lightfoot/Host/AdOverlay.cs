@@ -37,11 +37,4 @@ internal sealed class AdOverlay : Component
         overlay.Video = RewardedVideoCard.Build(world, go.Transform, host);
         return overlay;
     }
-
-    /// <summary>The back key: gives up the video if one plays, else closes the interstitial.</summary>
-    public void Back()
-    {
-        if (Video.IsShowing) Video.Close();
-        else if (Interstitial.IsShowing) Interstitial.Close();
-    }
 }

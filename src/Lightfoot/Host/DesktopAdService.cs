@@ -16,8 +16,11 @@ internal sealed class DesktopAdService
 
     public void CallVedioRewardAd(DesktopActivity activity) => activity.Host.Ads.Video.Show();
 
-    /// <summary>The back key closes the topmost ad that can be closed, as it would on a device.</summary>
-    public void BackPressed(DesktopActivity activity) => activity.Host.Ads.Back();
+    /// <summary>
+    /// The game's word that its back key went down. An ad that shows hears that key itself, through its
+    /// focus group, in the same frame; closing it here as well would hand the same press to the panel behind.
+    /// </summary>
+    public void BackPressed(DesktopActivity activity) { }
 
     public void OnApplicationPause(DesktopActivity activity) => activity.Host.Note("application paused");
 }

@@ -89,7 +89,7 @@ internal static class LoadedLibrarySymbols
     }
 
     private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> bytes, long start, long length) =>
-        start >= 0 && length >= 0 && start + length <= bytes.Length ? bytes.Slice((int)start, (int)length) : [];
+        start >= 0 && length >= 0 && start <= bytes.Length && length <= bytes.Length - start ? bytes.Slice((int)start, (int)length) : [];
 
     private static string? Name(ReadOnlySpan<byte> names, uint offset)
     {

@@ -27,10 +27,24 @@ internal static class LineDrawer
                 var side = Vector3.Cross(b - a, toEye);
                 if (side.LengthSquared() < 1e-12f) continue;
                 side = Vector3.Normalize(side) * half;
-                Quad(a - side, a + side, b + side, b - side);
+                if (line.dashLength > 0f) Dashes(a, b, side, line.dashLength);
+                else Quad(a - side, a + side, b + side, b - side);
             }
         }
         Rlgl.End();
+    }
+
+    // Dash, gap, dash... from a; a segment ends on a part of a dash rather than overshooting b.
+    private static void Dashes(Vector3 a, Vector3 b, Vector3 side, float dash)
+    {
+        var length = Vector3.Distance(a, b);
+        var along = (b - a) / length;
+        for (var at = 0f; at < length; at += 2f * dash)
+        {
+            var from = a + along * at;
+            var to = a + along * MathF.Min(at + dash, length);
+            Quad(from - side, from + side, to + side, to - side);
+        }
     }
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)

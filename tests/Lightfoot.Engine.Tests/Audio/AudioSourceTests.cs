@@ -62,6 +62,26 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void The_master_level_and_a_groups_level_multiply_into_the_sounds_of_that_group_only()
+    {
+        var effect = Source();
+        var music = effect.gameObject.AddComponent<AudioSource>();
+        music.group = AudioGroup.Music;
+        music.clip = new AudioClip("tune", new float[22050]);
+        music.loop = true;
+        effect.loop = true;
+        effect.Play();
+        music.Play();
+        var audio = _run.World.Audio;
+
+        audio.SetGroupVolume(AudioGroup.Music, 0.5f);
+        audio.MasterVolume = 0.8f;
+        audio.SetGroupVolume(AudioGroup.Effects, 2f);
+
+        Assert.Equal(["play beep 1", "play tune 1", "volume tune 0.5", "volume beep 0.8", "volume tune 0.4"], _backend.Calls);
+    }
+
+    [Fact]
     public void A_source_falls_silent_when_its_object_is_deactivated_and_plays_again_when_told_to()
     {
         var source = Source();

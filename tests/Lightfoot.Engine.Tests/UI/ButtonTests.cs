@@ -35,6 +35,35 @@ public sealed class ButtonTests : UIFixture
     }
 
     [Fact]
+    public void The_mouse_over_a_button_or_its_caption_lights_it_and_moving_off_or_covering_it_puts_it_back()
+    {
+        var button = MakeButton();
+        button.NormalColor = new Color(0.8f, 0.8f, 0.8f);
+        var image = button.GetComponent<Image>()!;
+        var caption = Panel("caption", Vector2.Zero, new Vector2(60, 20), button.transform);
+        var states = new List<string>();
+        void Look() => states.Add($"{(button.IsHovered ? "H" : "-")}{(image.Tint == button.HighlightedColor ? "lit" : "dim")}");
+
+        World.Input.SetMousePosition(new Vector2(100, 100));
+        Frame();
+        Look();
+        World.Input.SetMousePosition(RectTransform.Of(caption.gameObject).ScreenRect.Center);
+        Frame();
+        Look();
+        var cover = Panel("cover", Vector2.Zero, new Vector2(400, 400));
+        Frame();
+        Look();
+        cover.gameObject.SetActive(false);
+        Frame();
+        Look();
+        button.gameObject.SetActive(false);
+        button.gameObject.SetActive(true);
+        Look();
+
+        Assert.Equal(["-dim", "Hlit", "-dim", "Hlit", "-dim"], states);
+    }
+
+    [Fact]
     public void A_press_and_release_both_reported_between_two_frames_click_the_button_under_them()
     {
         MakeButton();

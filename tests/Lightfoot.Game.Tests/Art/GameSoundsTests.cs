@@ -1,6 +1,7 @@
 using System.Reflection;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Art.Sound;
 
 namespace Lightfoot.Game.Tests.Art;
 
@@ -43,10 +44,16 @@ public sealed class GameSoundsTests
         Assert.True(Peak(s.AsSpan(s.Length - 44)) < 0.1f * Peak(s), $"{name} ends abruptly");
     }
 
-    [Fact]
-    public void The_music_loop_joins_its_end_to_its_start_without_a_seam()
+    public static TheoryData<int> MusicLoops() => [0, 1, 2, 3, 4];
+
+    // 0 is the menus' loop, 1 to 4 the stages'.
+    private static AudioClip Loop(int stage) => stage == 0 ? Sounds.Clip(SoundNames.Music) : Sounds.StageMusic(stage);
+
+    [Theory]
+    [MemberData(nameof(MusicLoops))]
+    public void Every_music_loop_joins_its_end_to_its_start_without_a_seam(int stage)
     {
-        var s = Sounds.Clip(SoundNames.Music).Samples;
+        var s = Loop(stage).Samples;
         var largestStep = 0f;
         for (var i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
 
@@ -56,6 +63,44 @@ public sealed class GameSoundsTests
         var edge = 44100 / 10;
         float[] seam = [.. s.AsSpan(s.Length - edge), .. s.AsSpan(0, edge)];
         Assert.True(Rms(seam) > 0.6f * Rms(s), "the loop fades out and in at its seam");
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicLoops))]
+    public void Music_loops_are_normalised_below_full_scale_and_each_stage_has_its_own(int stage)
+    {
+        var s = Loop(stage).Samples;
+
+        Assert.InRange(Peak(s), 0.5f, 0.95f);
+        for (var other = 0; other < stage; other++) Assert.NotEqual(Loop(other).Samples, s);
+    }
+
+    [Fact]
+    public void Every_sound_written_as_a_WAV_file_reads_back_with_its_length_and_peak()
+    {
+        var folder = Directory.CreateTempSubdirectory("lightfoot-sounds-");
+        try
+        {
+            AudioClip[] clips = [.. Sounds.Clips, .. Enumerable.Range(1, 4).Select(Sounds.StageMusic)];
+            foreach (var clip in clips)
+            {
+                var path = Path.Combine(folder.FullName, clip.Name + ".wav");
+                using (var file = File.Create(path)) WaveFile.Write(clip, file);
+                var back = WaveFile.ReadSamples(File.ReadAllBytes(path), out var rate);
+
+                Assert.Equal(44100, rate);
+                Assert.Equal(clip.Samples.Length, back.Length);
+                Assert.Equal(clip.Length, back.Length / 44100f, 3);
+                // Below full scale once quantised, and the same sound to within one step.
+                Assert.InRange(Peak(back), 0.3f, 0.95f);
+                Assert.InRange(MathF.Abs(Peak(back) - Peak(clip.Samples)), 0f, 1f / short.MaxValue);
+            }
+            Assert.Equal(clips.Length, folder.GetFiles("*.wav").Length);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -155,6 +155,8 @@ public sealed class MachineGunTests : IDisposable
         Assert.True(Game.Run.Until(() => ShotLines > 0, 60));
         Assert.True(PlayerManager.levelIsFinished && MachineGun.isHit);
         Assert.Equal(1, Game.Fails);
+        // The bullet's look goes with its strike: the turret that fired it is what flashes.
+        Assert.Same(gun.gameObject, Game.Manager.GetComponent<CatchFlash>()!.Hazard);
         var sightAtTheHit = gun.canSeeTimer;
         var first = Bullets().MinBy(b => b.transform.Position.X)!;
         Assert.False(first.GetComponentInChildren<MeshRenderer>()!.enabled);

@@ -1,3 +1,5 @@
+using Lightfoot.Game.Art;
+using System.Numerics;
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
@@ -124,7 +126,7 @@ public class MainMenuTests
         menus.Start();
 
         menus.Key(Key.Down);
-        Assert.Equal("ResetProgress", menus.Focused);
+        Assert.Equal("Settings", menus.Focused);
         menus.Key(Key.Left);
         Assert.Equal("Sound", menus.Focused);
         menus.Key(Key.Left);
@@ -136,6 +138,7 @@ public class MainMenuTests
         Assert.Equal("NewName", menus.Focused);
         menus.Key(Key.Down);
         menus.Key(Key.Down);
+        menus.Key(Key.Right);
         menus.Key(Key.Right);
         Assert.Equal("Quit", menus.Focused);
 
@@ -154,6 +157,26 @@ public class MainMenuTests
         Assert.False(menus.The<MenuManager>().QuitUIObject.ActiveSelf);
         Assert.Equal("ResetProgress", menus.Focused);
         Assert.False(menus.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_click_moves_the_key_focus_to_what_was_clicked_so_the_next_key_starts_there()
+    {
+        using var menus = new MenuWorld();
+        menus.Start();
+
+        menus.Click("Sound");
+        Assert.Equal("Sound", menus.Focused);
+        menus.Key(Key.Right);
+        Assert.Equal("Settings", menus.Focused);
+
+        menus.Click("Sound");
+        menus.Key(Key.Up);
+        Assert.Equal("Play", menus.Focused);
+        // A press beside every item leaves the focus where it was.
+        menus.World.Input.Play(PointerScript.Tap(new Vector2(4f, 4f)));
+        menus.Run.Frames(3);
+        Assert.Equal("Play", menus.Focused);
     }
 
     [Fact]
@@ -202,6 +225,30 @@ public class MainMenuTests
         menus.Key(Key.Escape);
         Assert.Equal(MainMenuScene.Name, menus.ActiveScene);
         Assert.True(menus.Run.Until(() => music.enabled, maxFrames: 62));
+    }
+
+    [Fact]
+    public void A_level_plays_its_stage_s_own_loop_quieter_than_the_menus_and_the_menu_loop_returns_after()
+    {
+        using var menus = new MenuWorld();
+        menus.Start();
+        var back = menus.The<BackSound>();
+        var stageLoop = GameSounds.Shared.StageMusic(1);
+
+        menus.Click("Play");
+        menus.Click("Stage1");
+        menus.Click("Checkpoint1");
+
+        Assert.True(menus.Run.Until(() => back.sound.enabled && back.sound.clip == stageLoop, maxFrames: 62));
+        Assert.Equal(BackSound.LevelVolume, back.sound.volume);
+        Assert.True(BackSound.LevelVolume < 1f);
+
+        GameMenuManager._instance!.IsPause();
+        menus.Click("Levels");
+        menus.Click("Back");
+        menus.Click("Back");
+        Assert.Equal(MainMenuScene.Name, menus.ActiveScene);
+        Assert.True(menus.Run.Until(() => back.sound.enabled && back.sound.clip == back.menuMusic && back.sound.volume == 1f, maxFrames: 62));
     }
 
     [Fact]

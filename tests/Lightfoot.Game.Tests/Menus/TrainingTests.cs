@@ -147,4 +147,19 @@ public class TrainingTests
         Assert.Empty(saved["ints"]!.AsObject());
         Assert.Empty(saved["floats"]!.AsObject());
     }
+
+    [Fact]
+    public void A_rooms_caption_is_broken_into_lines_that_fit_its_plate()
+    {
+        using var menus = new MenuWorld();
+        menus.World.Scenes.LoadNow("ExampleScene-11");
+        menus.Run.Frames(1);
+
+        var caption = menus.Object("RoomCaption").Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
+        var lines = caption.Value.Split('\n');
+        Assert.True(lines.Length > 1);
+        Assert.All(lines, line => Assert.True(menus.World.UI.TextMeasurer.MeasureWidth(line, caption.FontSize) <= 940f, line));
+        var file = LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, "ExampleScene-11.yaml"));
+        Assert.Equal(file.Caption, string.Join(' ', lines));
+    }
 }

@@ -7,7 +7,7 @@ namespace Lightfoot.Game.Tests.Play;
 
 public class GameEndTests
 {
-    private static readonly string[] Tiles = ["ThisTimeTile", "BestTimeTile", "GameEnd/TotalTimeTile"];
+    private static readonly string[] Tiles = ["ThisTimeTile", "BestTimeTile", "ParTimeTile", "GameEnd/TotalTimeTile"];
 
     private static (int Stage, int Checkpoint)[] Checkpoints =>
         [.. Enumerable.Range(1, 4).SelectMany(s => Enumerable.Range(1, Stages.CheckpointCount(s)).Select(c => (s, c)))];
@@ -59,14 +59,14 @@ public class GameEndTests
         manager.IsSuccess();
 
         Assert.False(Part(manager, "GameEnd").GameObject.ActiveSelf);
-        Assert.Equal(640f, RectTransform.Of(Part(manager, "").GameObject).SizeDelta.X);
+        Assert.Equal(760f, RectTransform.Of(Part(manager, "").GameObject).SizeDelta.X);
     }
 
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2520, 1080)]
-    public void The_wide_panel_and_its_three_tiles_fit_apart_on_screen(int width, int height)
+    public void The_wide_panel_and_its_four_tiles_fit_apart_on_screen(int width, int height)
     {
         using var game = new GameSceneRun("S4-6");
         game.World.Input.SetScreenSize(width, height);
@@ -78,7 +78,7 @@ public class GameEndTests
         var tiles = Tiles.Select(t => RectTransform.Of(Part(manager, t).GameObject).ScreenRect).ToList();
         Assert.True(Inside(box, new RectangleF(0f, 0f, width, height)), $"the panel at {box} runs off a {width}x{height} screen");
         Assert.All(tiles, t => Assert.True(Inside(t, box), $"a tile at {t} runs off the panel at {box}"));
-        Assert.True(tiles[0].XMax <= tiles[1].X && tiles[1].XMax <= tiles[2].X, string.Join(", ", tiles));
+        Assert.All(tiles.Zip(tiles.Skip(1)), pair => Assert.True(pair.First.XMax <= pair.Second.X, string.Join(", ", tiles)));
     }
 
     private static bool Inside(RectangleF inner, RectangleF outer) =>

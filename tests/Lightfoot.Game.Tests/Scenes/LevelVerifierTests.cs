@@ -29,7 +29,7 @@ public sealed class LevelVerifierTests : IDisposable
 
         Assert.Equal(
         [
-            "S1-1  ok  success at 00:01 (99 frames)",
+            "S1-1  ok  success at 00:01 (99 frames)  par 00:01",
             "S1-2  FAILED  timeout at 00:05 (301 frames): the route does not reach an exit door",
             "S1-3  FAILED  not run: the level has no route",
             "S1-4  FAILED  not run: content/levels/S1-4.yaml:7:11: 'wait' in route must be a number, not 'soon'",
@@ -64,8 +64,8 @@ public sealed class LevelVerifierTests : IDisposable
 
         Assert.Equal(
         [
-            "S1-1  ok  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames)",
-            "S1-2  FAILED  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames); route 3: timeout at 00:04 (241 frames): route 3 does not reach an exit door",
+            "S1-1  ok  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames)  par 00:01",
+            "S1-2  FAILED  success at 00:01 (99 frames); route 2: success at 00:02 (160 frames); route 3: timeout at 00:04 (241 frames)  par 00:01: route 3 does not reach an exit door",
         ], verdicts.Select(v => v.Line));
     }
 

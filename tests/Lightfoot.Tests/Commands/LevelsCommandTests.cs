@@ -27,19 +27,46 @@ public sealed class LevelsCommandTests : IDisposable
     private int Invoke(string args) =>
         new LevelsCommand(_folder.FullName).Command.Parse(args).Invoke(new InvocationConfiguration { Output = _output, Error = _error });
 
+    private string ParFile => Path.Combine(_folder.FullName, "pars.json");
+
     private string[] OutputLines => _output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     [Fact]
-    public void Verify_prints_a_line_per_level_and_fails_when_one_does()
+    public void Verify_prints_a_line_per_level_with_its_par_and_fails_when_one_does()
     {
         Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
         Level("S1-2", Corridor);
+        Assert.Equal(0, Invoke($"pars --out {ParFile}"));
 
         Assert.Equal(0, Invoke("verify S1-1"));
         Assert.Equal(1, Invoke("verify"));
         Assert.Equal(
-            ["S1-1  ok  success at 00:01 (99 frames)", "S1-1  ok  success at 00:01 (99 frames)", "S1-2  FAILED  not run: the level has no route"],
-            OutputLines);
+        [
+            "S1-2: no par, it has no route", $"wrote 1 pars to {ParFile}",
+            "S1-1  ok  success at 00:01 (99 frames)  par 00:01", "S1-1  ok  success at 00:01 (99 frames)  par 00:01", "S1-2  FAILED  not run: the level has no route",
+        ], OutputLines);
+    }
+
+    [Fact]
+    public void Verify_fails_a_level_whose_shipped_par_is_missing_or_was_made_from_another_file()
+    {
+        Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
+
+        Assert.Equal(1, Invoke("verify S1-1"));
+        Assert.Equal(0, Invoke($"pars --out {ParFile}"));
+        Level("S1-1", Corridor + "route:\n  - wait: 1\n  - to: [8.5, 1.5]\n");
+        Assert.Equal(1, Invoke("verify S1-1"));
+        Assert.Equal(0, Invoke($"pars --out {ParFile}"));
+        Assert.Equal(0, Invoke("verify S1-1"));
+
+        Assert.Equal(
+        [
+            "S1-1  FAILED  success at 00:01 (99 frames)  par 00:01: no shipped par: there is no pars.json beside the levels (build the program to make it)",
+            $"wrote 1 pars to {ParFile}",
+            "S1-1  FAILED  success at 00:02 (160 frames)  par 00:02: the shipped par was made from another version of the file: build the program to make it again",
+            $"wrote 1 pars to {ParFile}",
+            "S1-1  ok  success at 00:02 (160 frames)  par 00:02",
+        ], OutputLines);
     }
 
     [Fact]
@@ -47,10 +74,11 @@ public sealed class LevelsCommandTests : IDisposable
     {
         Level("S1-1", Corridor + "route:\n  - to: [8.5, 1.5]\n");
         var data = Path.Combine(_folder.FullName, "data");
+        Assert.Equal(0, Invoke($"pars --out {ParFile}"));
 
         Assert.Equal(0, Invoke($"verify S1-1 --data-dir {data}"));
 
-        Assert.Equal(["S1-1  ok  success at 00:01 (99 frames)"], OutputLines);
+        Assert.Equal("S1-1  ok  success at 00:01 (99 frames)  par 00:01", OutputLines[^1]);
         Assert.True(File.Exists(Path.Combine(data, "lightfoot.log")));
     }
 

@@ -3,8 +3,10 @@ using Lightfoot.Engine.Calls;
 using Lightfoot.Engine.Input;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Screens;
 using Lightfoot.Host;
 
 namespace Lightfoot.Tests.Host;
@@ -50,6 +52,23 @@ public class DesktopHostTests
         Assert.Equal(["CallBackSplashAD", "CallBackBannerAD", "CallBackBannerAD"], standIn.Events);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void The_banner_strip_keeps_to_the_games_banner_share_of_the_screens_bottom(int width, int height)
+    {
+        using var standIn = new StandIn();
+        standIn.World.Input.SetScreenSize(width, height);
+        standIn.Host.Ads.Banner.Show();
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        var strip = RectTransform.Of(standIn.Host.Ads.Banner.transform.Find("Strip")!.GameObject).ScreenRect;
+
+        Assert.Equal(0f, strip.Y, 1);
+        Assert.Equal(BannerRoom.Share * height, strip.YMax, 1);
+    }
+
     [Fact]
     public void The_interstitial_stays_until_closed_and_is_reported_then()
     {
@@ -75,6 +94,8 @@ public class DesktopHostTests
     {
         using var standIn = new StandIn(videoSeconds: 5f);
         var world = standIn.World;
+        // The back key reaches the video through the key controller, as in every window.
+        KeyController.Ensure(world);
         DesktopHost.AskWithoutMenus();
         standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
         world.Scenes.Register(GameData.SelectionMenuSceneName, 1, static _ => { });
@@ -104,6 +125,79 @@ public class DesktopHostTests
         Assert.False(video.IsShowing);
         Assert.Equal(granted ? 1 : 0, world.Prefs.GetInt(PrefKeys.VedioX1, 0));
         Assert.Equal(granted, standIn.Events.Contains("CallBack_VedioReward_X1"));
+    }
+
+    [Theory]
+    [InlineData("interstitial", Key.Enter, false)]
+    [InlineData("interstitial", Key.Space, false)]
+    [InlineData("interstitial", Key.Backspace, false)]
+    [InlineData("interstitial", Key.Escape, false)]
+    [InlineData("interstitial", Key.Down, true)]
+    [InlineData("video", Key.Enter, true)]
+    [InlineData("video", Key.Backspace, false)]
+    [InlineData("video", Key.Escape, false)]
+    [InlineData("splash", Key.Enter, true)]
+    [InlineData("splash", Key.Escape, true)]
+    public void Keys_go_to_the_ad_that_shows_and_never_to_the_panel_behind_it(string ad, Key key, bool stillShowing)
+    {
+        using var standIn = new StandIn(videoSeconds: 5f);
+        var world = standIn.World;
+        KeyController.Ensure(world);
+        RemoteKeys.Start(world);
+        DesktopHost.AskWithoutMenus();
+        standIn.Run.Seconds(SplashCard.Seconds + 0.1f, StandIn.Frame);
+        var panel = world.CreateObject("Panel");
+        panel.SetActive(false);
+        var behind = world.CreateObject("Behind", panel.Transform);
+        var (pressed, backs) = (0, 0);
+        behind.AddComponent<Button>().OnClick.AddListener(() => pressed++);
+        behind.AddComponent<KeyButton>();
+        behind.AddComponent<KeyFocus>();
+        KeyNavParts.Group(panel, behind);
+        KeyNavParts.OnKey(panel, GamepadKeys.Back, () => backs++);
+        panel.SetActive(true);
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        var ads = standIn.Host.Ads;
+        AdCard card = ad switch { "video" => ads.Video, "splash" => ads.Splash, _ => ads.Interstitial };
+        if (ad == "video") MobileController.Instance.CallVedioRewardAd(0);
+        else if (ad == "splash") MobileUtil.Instance.CallSplashAD();
+        else MobileUtil.Instance.CallInterstialAD();
+        standIn.Run.Frames(2, StandIn.Frame);
+        world.Input.Tap(key);
+        standIn.Run.Frames(3, StandIn.Frame);
+
+        Assert.Equal((stillShowing, 0, 0), (card.IsShowing, pressed, backs));
+        // Once the ad is gone the keys are the panel's again.
+        if (card == ads.Splash) standIn.Run.Seconds(SplashCard.Seconds, StandIn.Frame);
+        else if (card.IsShowing) world.Input.Tap(Key.Escape);
+        standIn.Run.Frames(3, StandIn.Frame);
+        world.Input.Tap(Key.Enter);
+        standIn.Run.Frames(3, StandIn.Frame);
+        Assert.Equal((false, 1, 0), (card.IsShowing, pressed, backs));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_close_keys_and_the_splash_tag_lie_inside_every_window_shape(int width, int height)
+    {
+        using var standIn = new StandIn();
+        var world = standIn.World;
+        world.Input.SetScreenSize(width, height);
+        var ads = standIn.Host.Ads;
+        ads.Interstitial.Show();
+        ads.Video.Show();
+        ads.Splash.Show();
+        world.UI.Layout();
+
+        foreach (var shown in new[] { CloseButton(ads.Interstitial).gameObject, CloseButton(ads.Video).gameObject, ads.Splash.transform.Find("Tag")!.GameObject })
+        {
+            var rect = RectTransform.Of(shown).ScreenRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{shown.Transform.Parent!.GameObject.Name}/{shown.Name} at {rect} in {width}x{height}");
+        }
     }
 
     private static Button CloseButton(Component card) => card.gameObject.GetComponentsInChildren<Button>().Single(static b => b.name == "Close");

@@ -46,6 +46,19 @@ public class LoadedLibrarySymbolsTests
         Assert.Equal((null, null), LoadedLibrarySymbols.FunctionSymbols(bytes.AsSpan(0, bytes.Length / 2), "InitWindow", "glfwSetMouseButtonCallback"));
     }
 
+    [Theory]
+    [InlineData(0x7FFF_FFFF_FFFF_FFF0UL)]
+    [InlineData(0xFFFF_FFFF_FFFF_FFF0UL)]
+    public void Section_headers_said_to_lie_beyond_any_file_yield_no_symbols(ulong sectionsAt)
+    {
+        var bytes = new byte[128];
+        "\u007fELF"u8.CopyTo(bytes);
+        (bytes[4], bytes[5]) = (2, 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(0x28), sectionsAt);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(0x3C), 1);
+        Assert.Equal((null, null), LoadedLibrarySymbols.FunctionSymbols(bytes, "InitWindow", "glfwSetMouseButtonCallback"));
+    }
+
     [Fact]
     public void A_library_not_loaded_has_nothing_to_find() =>
         Assert.Null(LoadedLibrarySymbols.Find("libnot-loaded-here.so", "InitWindow", "glfwSetMouseButtonCallback"));

@@ -31,6 +31,16 @@ internal static class HazardPictures
         shelf.Add(SpriteNames.MuzzleFlash, MuzzleFlash());
         shelf.Add(SpriteNames.NoiseRing, NoiseRing());
         shelf.Add(SpriteNames.NoiseDetector, NoiseDetector());
+        shelf.Add(SpriteNames.VisionHatch, VisionHatch());
+    }
+
+    // Bold diagonal bands, opaque on nearly clear: multiplied into a fan's colour they hatch it.
+    private static Canvas VisionHatch()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Fill(Rect(0, 0, 128, 128), Color.White.WithAlpha(0.3f));
+        canvas.Fill(Stripes(Angles.Degrees(45), 128f / 7f, 6f), Color.White);
+        return canvas;
     }
 
     // A wall camera looking toward the top: mount, body, lens, and two arcs of its gaze.

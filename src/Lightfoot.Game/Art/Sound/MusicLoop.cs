@@ -4,43 +4,62 @@ using static Lightfoot.Game.Art.Sound.Synth;
 namespace Lightfoot.Game.Art.Sound;
 
 /// <summary>
-/// The background music: four bars of a calm, tense loop in A minor at 80 beats a minute (12 s) with a
+/// The background music: four bars of a calm, tense loop, in the menus in A minor at 80 beats a minute (12 s), with a
 /// low eighth-note pulse, a soft pad and a sparse arpeggio with echoes. Every note and echo that runs past
-/// the end is wrapped to the start, so the loop joins itself without a seam.
+/// the end is wrapped to the start, so the loop joins itself without a seam. Each stage plays the same
+/// shape in a key, tempo and arpeggio of its own (<see cref="Tune"/>).
 /// </summary>
 internal static class MusicLoop
 {
-    private const float Beat = 60f / 80f;
     private const int BeatsPerBar = 4;
-    private const float Bar = Beat * BeatsPerBar;
+
+    /// <summary>A loop's key (semitones from A minor), tempo (beats a minute) and arpeggio pattern.</summary>
+    public readonly record struct Tune(int Transpose, float Tempo, (int Sixteenth, int Tone)[] Arpeggio)
+    {
+        public float Beat => 60f / Tempo;
+
+        public float Bar => Beat * BeatsPerBar;
+
+        public float Length => Bar * Chords.Length;
+    }
 
     // Am, F, Dm, E: the last bar leans back to the first.
     private static readonly int[][] Chords = [[57, 60, 64], [53, 57, 60], [50, 53, 57], [52, 56, 59]];
     private static readonly int[] Roots = [33, 29, 26, 28];
 
     // Which sixteenth of each bar the arpeggio plays, and which chord tone (octave up from 3).
-    private static readonly (int Sixteenth, int Tone)[] Arpeggio = [(0, 2), (3, 4), (6, 3), (10, 5), (14, 4)];
+    public static readonly Tune Menu = new(0, 80f, [(0, 2), (3, 4), (6, 3), (10, 5), (14, 4)]);
 
-    public static float Length => Bar * Chords.Length;
-
-    public static float[] Build()
+    /// <summary>The stages' loops: stage 1 in D minor, 2 in E, 3 in C, 4 in F sharp, each a little quicker or slower than the last.</summary>
+    public static Tune OfStage(int stage) => stage switch
     {
-        var loop = new float[Samples(Length)];
-        for (var bar = 0; bar < Chords.Length; bar++)
+        1 => new Tune(5, 76f, [(0, 3), (4, 2), (8, 4), (11, 3)]),
+        2 => new Tune(7, 86f, [(0, 2), (2, 3), (6, 4), (8, 2), (12, 5)]),
+        3 => new Tune(3, 72f, [(0, 4), (6, 3), (9, 2), (12, 3)]),
+        _ => new Tune(9, 92f, [(0, 2), (3, 3), (4, 4), (7, 5), (10, 4), (14, 3)]),
+    };
+
+    public static float[] Build() => Build(Menu);
+
+    public static float[] Build(Tune tune)
+    {
+        var (beat, bar, shift) = (tune.Beat, tune.Bar, tune.Transpose);
+        var loop = new float[Samples(tune.Length)];
+        for (var b = 0; b < Chords.Length; b++)
         {
-            var barStart = bar * Bar;
-            for (var eighth = 0; eighth < BeatsPerBar * 2; eighth++) Pulse(loop, barStart + eighth * Beat / 2f, Roots[bar], eighth % 2 == 0 ? 1f : 0.6f);
-            Pad(loop, barStart, Chords[bar]);
-            foreach (var (sixteenth, tone) in Arpeggio)
+            var barStart = b * bar;
+            for (var eighth = 0; eighth < BeatsPerBar * 2; eighth++) Pulse(loop, barStart + eighth * beat / 2f, Roots[b] + shift, eighth % 2 == 0 ? 1f : 0.6f);
+            Pad(loop, barStart, bar, [.. Chords[b].Select(n => n + shift)]);
+            foreach (var (sixteenth, tone) in tune.Arpeggio)
             {
-                var note = Chords[bar][tone % 3] + 12 * (tone / 3) + 12;
-                Pluck(loop, barStart + sixteenth * Beat / 4f, note);
+                var note = Chords[b][tone % 3] + 12 * (tone / 3) + 12 + shift;
+                Pluck(loop, barStart + sixteenth * beat / 4f, note);
             }
 
-            Tick(loop, barStart, (uint)(bar + 1));
+            Tick(loop, barStart, beat, (uint)(b + 1));
         }
 
-        var withEcho = Echo(loop, delay: Beat * 0.75f, feedback: 0.35f, mix: 0.3f);
+        var withEcho = Echo(loop, delay: beat * 0.75f, feedback: 0.35f, mix: 0.3f);
         Normalise(withEcho, 0.7f);
         return withEcho;
     }
@@ -58,7 +77,7 @@ internal static class MusicLoop
 
     // Two saws a few cents apart per chord note, darkened; each chord swells in as the one before fades out,
     // the two fades centred on the bar line so the sum stays level.
-    private static void Pad(float[] loop, float start, int[] chord)
+    private static void Pad(float[] loop, float start, float bar, int[] chord)
     {
         var detune = MathF.Pow(2f, 7f / 1200f);
         var frequencies = new float[chord.Length * 2];
@@ -72,7 +91,7 @@ internal static class MusicLoop
         for (var i = 0; i < phases.Length; i++) phases[i] = i * 0.37f;
         var tone = Biquad.LowPass(700f, 0.6f);
         const float crossfade = 0.9f;
-        var length = Bar + crossfade;
+        var length = bar + crossfade;
         Render(loop, start - crossfade / 2f, length, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (t) =>
         {
             var voice = 0f;
@@ -97,13 +116,13 @@ internal static class MusicLoop
     }
 
     // A quiet brushed tick on the off-beats keeps the tension up.
-    private static void Tick(float[] loop, float barStart, uint seed)
+    private static void Tick(float[] loop, float barStart, float beat, uint seed)
     {
         var noise = new SeededRandom(seed * 7919u);
-        for (var beat = 0; beat < BeatsPerBar; beat++)
+        for (var b = 0; b < BeatsPerBar; b++)
         {
             var bright = Biquad.HighPass(6000f);
-            Render(loop, barStart + beat * Beat + Beat / 2f, 0.08f, t => 0.05f * bright.Process(noise.Noise()) * Strike(t, 0.001f, 0.02f) * Hold(t, 0.08f, 0.005f));
+            Render(loop, barStart + b * beat + beat / 2f, 0.08f, t => 0.05f * bright.Process(noise.Noise()) * Strike(t, 0.001f, 0.02f) * Hold(t, 0.08f, 0.005f));
         }
     }
 

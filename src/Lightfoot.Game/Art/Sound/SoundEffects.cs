@@ -142,6 +142,24 @@ internal static class SoundEffects
         return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.01f);
     }
 
+    // A refused choice: two short, low, muffled knocks, the second lower.
+    public static float[] Locked()
+    {
+        var s = new float[Samples(0.3f)];
+        foreach (var (start, f) in new[] { (0f, 220f), (0.12f, 165f) })
+        {
+            var first = Samples(start);
+            for (var i = first; i < s.Length; i++)
+            {
+                var t = Time(i - first);
+                s[i] += (Sine(f * t) + 0.3f * Sine(2f * f * t)) * Strike(t, 0.002f, 0.05f);
+            }
+        }
+        var muffle = Biquad.LowPass(900f);
+        for (var i = 0; i < s.Length; i++) s[i] = muffle.Process(s[i]);
+        return FinishOneShot(s, fadeIn: 0.001f, fadeOut: 0.02f);
+    }
+
     // The exit door: a latch click, a wooden knock, and the air of the door swinging open.
     public static float[] Door()
     {
@@ -179,6 +197,62 @@ internal static class SoundEffects
         }
 
         return FinishOneShot(s, peak: 0.7f);
+    }
+
+    // A soft-soled step on a hard floor: a muffled low knock with a breath of grit.
+    public static float[] Footstep()
+    {
+        var s = new float[Samples(0.14f)];
+        var noise = new SeededRandom(707);
+        var grit = Biquad.BandPass(1800f, 0.9f);
+        var body = Biquad.LowPass(400f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var knock = body.Process(Sine((95f - 30f * Mathf01(t / 0.04f)) * t) + 0.6f * noise.Noise()) * Strike(t, 0.003f, 0.035f);
+            s[i] = knock + 0.25f * grit.Process(noise.Noise()) * Strike(t, 0.001f, 0.012f);
+        }
+
+        return FinishOneShot(s, peak: 0.6f, fadeIn: 0.002f, fadeOut: 0.03f);
+    }
+
+    // Out of the door: a short rising figure of bells over a warm chord.
+    public static float[] SuccessSting()
+    {
+        var bells = Bells([(0f, 76), (0.11f, 81), (0.22f, 84), (0.36f, 88)], 1.3f);
+        float[] chord = [Midi(57), Midi(64), Midi(69)];
+        var warm = Biquad.LowPass(1200f);
+        for (var i = 0; i < bells.Length; i++)
+        {
+            var t = Time(i);
+            var pad = 0f;
+            foreach (var f in chord) pad += Triangle(f * t);
+            bells[i] += 0.12f * warm.Process(pad) * Hold(t - 0.3f, 0.95f, 0.3f);
+        }
+
+        return FinishOneShot(bells, peak: 0.8f, fadeOut: 0.1f);
+    }
+
+    // A turret waking: a motor whine climbing in pitch with a ratcheting tick.
+    public static float[] TurretSpinUp()
+    {
+        const float length = 0.7f;
+        var s = new float[Samples(length)];
+        var tone = Biquad.BandPass(900f, 1.2f);
+        var phase = 0f;
+        var tick = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var rise = Mathf01(t / length);
+            var frequency = 180f + 900f * rise * rise;
+            phase += frequency / SampleRate;
+            tick += (12f + 40f * rise) / SampleRate;
+            var ratchet = Strike((tick - MathF.Floor(tick)) / (12f + 40f * rise), 0.0005f, 0.004f);
+            s[i] = tone.Process(Saw(phase, frequency)) * (0.4f + 0.6f * rise) + 0.3f * ratchet * Sine(2400f * t);
+        }
+
+        return FinishOneShot(s, peak: 0.65f, fadeOut: 0.05f);
     }
 
     private static float Mathf01(float t) => Math.Clamp(t, 0f, 1f);

@@ -43,7 +43,8 @@ public static class LevelPreview
         ["fan"] = Palette.Steel,
     };
 
-    public static Texture2D Draw(LevelFile level)
+    /// <summary>The level's picture; without <paramref name="routes"/> it keeps the ways through to itself, as a stage card must.</summary>
+    public static Texture2D Draw(LevelFile level, bool routes = true)
     {
         var map = level.Map;
         var canvas = new Canvas(map.Width * PixelsPerCell + 2 * Margin, map.Height * PixelsPerCell + 2 * Margin);
@@ -53,8 +54,11 @@ public static class LevelPreview
         foreach (var cell in map.CellsOf(LevelMap.Key)) Key(canvas, map.Centre(cell));
         foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(canvas, map.Centre(cell));
         // The other ways through go under the first, the one whose time is the par.
-        foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
-        WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
+        if (routes)
+        {
+            foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
+            WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
+        }
         var start = Pixel(map.Centre(map.Start));
         canvas.Inked(Circle(start.X, start.Y, 0.3f * PixelsPerCell), Palette.AvatarTrim);
         return canvas.ToTexture("preview " + level.Name);

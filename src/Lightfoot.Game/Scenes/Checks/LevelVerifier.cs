@@ -10,12 +10,16 @@ public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Run
 {
     public bool Passed => Problems.Count == 0;
 
-    /// <summary>One line: the name, each route's outcome and the level time it ended at, then any problems.</summary>
+    /// <summary>A level's par: its first route's finishing time, when that route reaches the exit. Training rooms keep no times and have none.</summary>
+    public float? Par => Runs is [{ Outcome: LevelOutcome.Success } first, ..] && Stages.IsLevelScene(Name) ? first.Seconds : null;
+
+    /// <summary>One line: the name, each route's outcome and the level time it ended at, the par, then any problems.</summary>
     public string Line
     {
         get
         {
             var outcome = Runs.Count == 0 ? "not run" : string.Join("; ", Runs.Select((run, i) => (i == 0 ? "" : $"route {i + 1}: ") + Outcome(run)));
+            if (Par is { } par) outcome += $"  par {GameData.timeConversion(par)}";
             return Passed ? $"{Name}  ok  {outcome}" : $"{Name}  FAILED  {outcome}: {string.Join("; ", Problems)}";
         }
     }
@@ -25,21 +29,24 @@ public sealed record LevelVerdict(string Name, IReadOnlyList<LevelRunResult> Run
 
 /// <summary>
 /// The check every shipped level must pass: the file reads, the start reaches every key and an exit door
-/// through open cells, and each of the level's routes, replayed through the real game scene, ends at the exit.
+/// through open cells, each of the level's routes, replayed through the real game scene, ends at the exit,
+/// and the par shipped beside the levels is the first route's time, made from the level file as it is.
 /// </summary>
 public static class LevelVerifier
 {
     /// <summary>
     /// The named levels of <paramref name="folder"/>, or all of them in play order when none are named; the runs
-    /// keep their store and log in <paramref name="dataFolder"/> when one is given, else in memory.
+    /// keep their store and log in <paramref name="dataFolder"/> when one is given, else in memory. The pars
+    /// are checked against <paramref name="pars"/> when it is given.
     /// </summary>
-    public static IReadOnlyList<LevelVerdict> Verify(string folder, IReadOnlyList<string> names, float seconds = LevelRunRequest.DefaultSeconds, string? dataFolder = null)
+    public static IReadOnlyList<LevelVerdict> Verify(string folder, IReadOnlyList<string> names, float seconds = LevelRunRequest.DefaultSeconds,
+        string? dataFolder = null, ParTimes? pars = null)
     {
         var chosen = names.Count > 0 ? names : LevelRegistry.Names(folder);
-        return [.. chosen.Select(name => VerifyOne(folder, name, seconds, dataFolder))];
+        return [.. chosen.Select(name => VerifyOne(folder, name, seconds, dataFolder, pars))];
     }
 
-    private static LevelVerdict VerifyOne(string folder, string name, float seconds, string? dataFolder)
+    private static LevelVerdict VerifyOne(string folder, string name, float seconds, string? dataFolder, ParTimes? pars)
     {
         var path = Path.Combine(folder, name + ".yaml");
         if (!File.Exists(path)) return new LevelVerdict(name, [], [$"there is no level file {LevelRegistry.ContentFolder}/{name}.yaml"]);
@@ -75,6 +82,17 @@ public static class LevelVerifier
             if (run.Outcome != LevelOutcome.Success)
                 problems.Add(run.Outcome == LevelOutcome.Fail ? $"{which} gets the avatar caught" : $"{which} does not reach an exit door");
         }
-        return new LevelVerdict(name, runs, problems);
+        var verdict = new LevelVerdict(name, runs, problems);
+        if (pars is null || verdict.Par is not { } par || ShippedParProblem(pars, name, par) is not { } wrong) return verdict;
+        return verdict with { Problems = [.. problems, wrong] };
+    }
+
+    // The pars are made when the program is built; one that disagrees with the replay was made from another file or another build.
+    private static string? ShippedParProblem(ParTimes pars, string name, float par)
+    {
+        if (pars.Problem is { } unreadable) return $"no shipped par: {unreadable} (build the program to make it)";
+        if (pars.Of(name) is not { } shipped)
+            return pars.Entries.ContainsKey(name) ? "the shipped par was made from another version of the file: build the program to make it again" : "no shipped par: build the program to make it";
+        return shipped == par ? null : $"the shipped par {GameData.timeConversion(shipped)} is not the route's time: build the program to make it again";
     }
 }

@@ -22,6 +22,7 @@ public static class AvatarBuilder
     public const float WalkFramesPerSecond = 12f;
 
     private static readonly Color BodyColour = new(0.2f, 0.45f, 0.95f);
+    private static readonly Color GhostColour = new(0.8f, 0.92f, 1f, 0.38f);
 
     public static PlayerManager Place(LevelBuild build, PlanePoint start) => Create(build.World, new Vector3(start.X, 0f, start.Z));
 
@@ -37,22 +38,44 @@ public static class AvatarBuilder
         body.Center = new Vector3(0f, BodyHeight / 2f, 0f);
         avatar.AddComponent<AudioSource>();
 
-        var look = world.CreateObject("PlayerModel", avatar.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, BodyHeight / 2f, 0f);
-        look.Transform.LocalScale = new Vector3(2f * BodyRadius, BodyHeight / 2f, 2f * BodyRadius);
-        LevelBuild.Paint(look, MeshShape.Capsule(), BodyColour);
-        WalkCycle(world, avatar.Transform);
+        Figure(world, avatar.Transform, BodyColour, Color.White);
 
         var player = avatar.AddComponent<PlayerManager>();
         var sounds = GameSounds.Shared;
         player.eatKeySfx = [sounds.Clip(SoundNames.KeyPickupChime), sounds.Clip(SoundNames.KeyPickupArpeggio)];
+        avatar.AddComponent<Footsteps>().step = sounds.Clip(SoundNames.Footstep);
         return player;
     }
 
-    // The walk sheet lies on the body's top, seen by the camera above; the figure on it faces the avatar's front (+z).
-    private static void WalkCycle(World world, Transform avatar)
+    /// <summary>
+    /// The ghost of a best run: the avatar's figure, see-through, and nothing else. No collider, no rigid body and
+    /// no "Player" tag, so no hazard's ray, trigger or search meets it.
+    /// </summary>
+    public static GameObject Ghost(World world)
     {
-        var sheet = world.CreateObject("PlayerWalk", avatar);
+        var ghost = world.CreateObject("Ghost");
+        Figure(world, ghost.Transform, GhostColour, Color.White.WithAlpha(GhostColour.A));
+        foreach (var renderer in ghost.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.material.Transparent = true;
+            renderer.material.Lit = false;
+        }
+        return ghost;
+    }
+
+    // The body and, on its top, the walk sheet, seen by the camera above; the figure on it faces the front (+z).
+    private static void Figure(World world, Transform owner, Color body, Color sheetTint)
+    {
+        var look = world.CreateObject("PlayerModel", owner);
+        look.Transform.LocalPosition = new Vector3(0f, BodyHeight / 2f, 0f);
+        look.Transform.LocalScale = new Vector3(2f * BodyRadius, BodyHeight / 2f, 2f * BodyRadius);
+        LevelBuild.Paint(look, MeshShape.Capsule(), body);
+        WalkCycle(world, owner, sheetTint);
+    }
+
+    private static void WalkCycle(World world, Transform owner, Color tint)
+    {
+        var sheet = world.CreateObject("PlayerWalk", owner);
         sheet.Transform.LocalPosition = new Vector3(0f, BodyHeight + 0.02f, 0f);
         sheet.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
         var renderer = sheet.AddComponent<MeshRenderer>();
@@ -62,6 +85,7 @@ public static class AvatarBuilder
             MainTexture = GameArt.Shared.Texture(SpriteNames.AvatarWalk),
             MainTextureScale = new Vector2(1f / WalkSheet.Columns, 1f / WalkSheet.Rows),
             MainTextureOffset = new Vector2(0f, 1f - 1f / WalkSheet.Rows),
+            Color = tint,
             Lit = false,
             Transparent = true,
         };

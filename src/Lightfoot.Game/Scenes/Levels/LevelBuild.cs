@@ -21,6 +21,9 @@ public sealed class LevelBuild(World world, LevelFile level)
 
     public LevelMap Map => Level.Map;
 
+    /// <summary>Every block of wall built so far, for the shade they lay on the floor.</summary>
+    public List<Transform> Walls { get; } = [];
+
     /// <summary>A new object standing on the floor at <paramref name="at"/>, raised by <paramref name="y"/> and turned by <paramref name="yaw"/> degrees.</summary>
     public GameObject Place(string name, PlanePoint at, float y = 0f, float yaw = 0f, string? tag = null)
     {
@@ -42,8 +45,16 @@ public sealed class LevelBuild(World world, LevelFile level)
         var top = World.CreateObject("WallTop", wall.Transform);
         top.Transform.LocalPosition = new Vector3(0f, 0.5f + CapLift / WallHeight, 0f);
         Paint(top, MeshShape.Plane, Color.White, SpriteNames.WallTop, new Vector2(width, length));
+        Walls.Add(wall.Transform);
         return wall;
     }
+
+    /// <summary>Squares per metre of the grids floors are drawn as: the lighting is worked out at their corners.</summary>
+    public const int LatticePerMetre = 2;
+
+    /// <summary>A flat grid of about quarter-metre squares for a surface <paramref name="width"/> by <paramref name="length"/>, lit at its corners.</summary>
+    public static MeshShape Lattice(float width, float length) =>
+        MeshShape.Grid((int)MathF.Ceiling(width * LatticePerMetre), (int)MathF.Ceiling(length * LatticePerMetre));
 
     /// <summary>Draws <paramref name="go"/> as a built-in mesh in a plain colour of its own.</summary>
     public static MeshRenderer Paint(GameObject go, MeshShape shape, Color colour)

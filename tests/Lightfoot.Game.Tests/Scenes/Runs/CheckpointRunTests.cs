@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Lightfoot.Engine.Headless;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Ghosts;
 using Lightfoot.Game.Scenes.Levels;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Game.Screens;
@@ -12,7 +13,7 @@ namespace Lightfoot.Game.Tests.Scenes.Runs;
 public class CheckpointRunTests
 {
     [Fact]
-    public void Playing_S2_3_carries_the_first_part_time_into_the_second_and_records_their_sum()
+    public void Playing_S2_3_carries_the_first_part_time_into_the_second_records_their_sum_and_keeps_a_ghost_of_each()
     {
         var firstAlone = LevelRunner.Run(new LevelRunRequest { Level = "S2-3-1" });
         var secondAlone = LevelRunner.Run(new LevelRunRequest { Level = "S2-3-2" });
@@ -27,6 +28,9 @@ public class CheckpointRunTests
         Assert.Equal(firstAlone.Seconds, saved["S2-3-1Time"]!.GetValue<float>());
         Assert.Equal(firstAlone.Seconds + secondAlone.Seconds, saved["S2-3OptimumTime"]!.GetValue<float>());
         Assert.Null(saved["S2-3-2Time"]);
+        // Each part keeps a ghost of its own, timed from the part's own start.
+        Assert.Equal(firstAlone.Seconds, GhostFile.Read(GhostFile.PathOf(folder.Path, "S2-3-1"), "S2-3-1")!.Seconds);
+        Assert.Equal(secondAlone.Seconds, GhostFile.Read(GhostFile.PathOf(folder.Path, "S2-3-2"), "S2-3-2")!.Seconds);
     }
 
     /// <summary>

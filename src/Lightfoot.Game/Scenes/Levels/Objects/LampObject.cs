@@ -11,6 +11,8 @@ internal sealed class LampObject : LevelObjectType
 {
     private static readonly Color Light = new(1f, 0.86f, 0.55f, 0.5f);
 
+    private const float LampStrength = 0.9f;
+
     public override string Name => "lamp";
 
     public override FieldTable Fields { get; } = new()
@@ -30,6 +32,7 @@ internal sealed class LampObject : LevelObjectType
         var renderer = lamp.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.Of(MeshShape.Plane);
         renderer.material = new Material("Lamp") { Color = Light, MainTexture = GameArt.Shared.Texture(SpriteNames.LampGlow), Lit = false, Transparent = true };
+        Looks.FloorLight(lamp, LightType.Point, Light.WithAlpha(1f), LampStrength, diameter * 0.7f);
         var flicker = lamp.AddComponent<MatAlphaRandomizer>();
         flicker.isActive = entry.Flag("isActive", flicker.isActive);
         flicker.flickPowerBase = entry.Number("flickPowerBase", flicker.flickPowerBase);

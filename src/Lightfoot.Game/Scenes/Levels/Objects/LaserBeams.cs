@@ -17,6 +17,10 @@ internal static class LaserBeams
 
     private const float SparkSize = 0.9f;
 
+    /// <summary>The red a beam throws on the floor either side of it.</summary>
+    public const float GlowLight = 0.8f;
+    public const float GlowReach = 0.9f;
+
     /// <summary>
     /// Fits <paramref name="laser"/> with its shoot point, turned half round so that the beam, along the
     /// shoot point's −z, leaves along the laser's own +z: the way its yaw faces.
@@ -35,6 +39,7 @@ internal static class LaserBeams
 
         var glow = world.CreateObject("LaserGlow", laser.transform);
         var strip = Looks.Glow(glow, MeshShape.Plane, Color.White);
+        Looks.FloorLight(glow, LightType.Line, Palette.Laser, GlowLight, GlowReach);
         strip.material.MainTexture = GameArt.Shared.Texture(SpriteNames.LaserBeam);
         var spark = Looks.Decal(world, "LaserSpark", laser.transform, SpriteNames.LaserSpark, SparkSize, Vector3.Zero).gameObject;
         spark.AddComponent<Sparkle>().size = SparkSize;

@@ -57,6 +57,8 @@ internal sealed class LaserGateObject : LevelObjectType
         var glow = Looks.Glow(beam, MeshShape.Plane, Color.White.WithAlpha(0f));
         glow.material.MainTexture = GameArt.Shared.Texture(SpriteNames.LaserBeam);
         glow.material.MainTextureScale = new Vector2(length, 1f);
+        var floorGlow = Looks.FloorLight(beam, LightType.Line, Palette.Laser.WithAlpha(0f), LaserBeams.GlowLight, LaserBeams.GlowReach);
+        (floorGlow.lineFrom, floorGlow.lineTo) = (new Vector3(from.X, 0f, from.Z), new Vector3(to.X, 0f, to.Z));
 
         var fx = new List<GameObject>();
         foreach (var end in new[] { -length / 2f, length / 2f })

@@ -16,6 +16,14 @@ internal static class Looks
     public static readonly Color CatchFlash = Palette.Alarm;
 
 
+    /// <summary>Light thrown on the floor around <paramref name="go"/>: its pool, cone or glow.</summary>
+    public static Light FloorLight(GameObject go, LightType type, Color colour, float intensity, float range)
+    {
+        var light = go.AddComponent<Light>();
+        (light.type, light.color, light.intensity, light.range) = (type, colour, intensity, range);
+        return light;
+    }
+
     /// <summary>An unlit, blended shape: light, sound and vision rather than things.</summary>
     public static MeshRenderer Glow(GameObject go, MeshShape shape, Color colour)
     {

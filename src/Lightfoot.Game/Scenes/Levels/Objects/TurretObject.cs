@@ -56,6 +56,7 @@ internal sealed class TurretObject : LevelObjectType
         gun.gunNozzleFire = flash.gameObject;
         gun.bullet = BulletTemplate(world, turret.Transform);
         gun.fireSfx = GameSounds.Shared.Clip(SoundNames.Gunfire);
+        gun.spinUpSfx = GameSounds.Shared.Clip(SoundNames.TurretSpinUp);
         gun.detectionRange = entry.Number("detectionRange", gun.detectionRange);
         Mount(build, at, gun);
     }

@@ -10,6 +10,8 @@ namespace Lightfoot.Game.Scenes.Levels.Objects;
 /// <summary>The vision fields a camera and a police flashlight share, and the eyes they build.</summary>
 internal static class Vision
 {
+    private const float ConeLight = 0.45f;
+
     public static FieldTable Fields => new()
     {
         { "isStatic", FieldKind.Flag },
@@ -52,6 +54,8 @@ internal static class Vision
         fanObject.Transform.LocalPosition = new Vector3(0f, -eyes.yOffset, 0f);
         fanObject.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         Looks.Glow(fanObject, MeshShape.Fan(VisionFan.Spread), fanColour);
+        // The cone's light is dimmer than the beams, so the floor never looks watched where no ray sees.
+        Looks.FloorLight(fanObject, LightType.Spot, fanColour.WithAlpha(1f), ConeLight, eyes.rayLength).spotAngle = VisionFan.Spread;
         var fan = fanObject.AddComponent<VisionFan>();
         fan.eyes = eyes;
         fan.beamColour = fanColour.WithAlpha(Looks.BeamAlpha);

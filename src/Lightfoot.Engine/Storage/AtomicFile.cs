@@ -1,0 +1,58 @@
+namespace Lightfoot.Engine.Storage;
+
+/// <summary>
+/// Writes a file whole or not at all: into a temporary file of its own beside it (<c>NAME.PID-GUID.tmp</c>),
+/// flushed to the disk, then renamed over the old one. A crash keeps the previous file, and two programs
+/// writing the same name never write into each other's temporary.
+/// </summary>
+public static class AtomicFile
+{
+    // Older temporaries were left by a write that never finished; a write takes milliseconds.
+    private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
+
+    /// <summary>Creates the folder if needed and writes through <paramref name="write"/>; a failure leaves no temporary behind and is thrown.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
+
+    /// <summary>Removes the temporaries of <paramref name="path"/> that writes older than ten minutes left behind.</summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+        {
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemporary) TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start's clean-up.
+        }
+    }
+}
