@@ -52,6 +52,23 @@ public class DesktopHostTests
         Assert.Equal(["CallBackSplashAD", "CallBackBannerAD", "CallBackBannerAD"], standIn.Events);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void The_banner_strip_keeps_to_the_games_banner_share_of_the_screens_bottom(int width, int height)
+    {
+        using var standIn = new StandIn();
+        standIn.World.Input.SetScreenSize(width, height);
+        standIn.Host.Ads.Banner.Show();
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        var strip = RectTransform.Of(standIn.Host.Ads.Banner.transform.Find("Strip")!.GameObject).ScreenRect;
+
+        Assert.Equal(0f, strip.Y, 1);
+        Assert.Equal(BannerRoom.Share * height, strip.YMax, 1);
+    }
+
     [Fact]
     public void The_interstitial_stays_until_closed_and_is_reported_then()
     {
