@@ -83,8 +83,14 @@ internal static class Palette
     public static readonly Color ButtonDark = Color.FromHex("#1B7369");
     public static readonly Color Glyph = Color.FromHex("#EEF4FF");
     public static readonly Color GlyphDim = Color.FromHex("#8C9AB3");
+
+    /// <summary>A quiet caption on a key: softer than <see cref="Glyph"/>, still 4.5 to 1 on a dark key's face.</summary>
+    public static readonly Color GlyphQuiet = Color.FromHex("#CAD3E2");
     public static readonly Color Locked = Color.FromHex("#2A303B");
     public static readonly Color LockedLight = Color.FromHex("#4A5262");
+
+    /// <summary>A locked entry's number: quiet, still 4.5 to 1 on <see cref="Locked"/>.</summary>
+    public static readonly Color LockedGlyph = Color.FromHex("#A3ACBD");
     public static readonly Color Success = Color.FromHex("#5BD778");
     public static readonly Color Danger = Color.FromHex("#FF5A5F");
     public static readonly Color Film = Color.FromHex("#FF6F91");

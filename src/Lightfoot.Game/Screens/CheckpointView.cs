@@ -119,7 +119,7 @@ internal static class CheckpointView
         var playNext = Play(next, manager, index);
 
         var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);
-        Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedLight);
+        Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedGlyph);
         // The one before a locked entry opens it; the next one to play, when locked, waits for its video.
         refusals.Wire(locked.GameObject, entry.transform, () => index <= pager.checkpointIndex
             ? $"Watch the video below to open checkpoint {index + 1}"
@@ -162,7 +162,7 @@ internal static class CheckpointView
         var right = new Vector2(30f, 0f);
         if (reward == ThreeVideoReward)
         {
-            Text(world, "Caption", rect.transform, Middle, right + new Vector2(0f, 12f), new Vector2(96f, 20f), "UNLOCK", 16, Glyph);
+            Text(world, "Caption", rect.transform, Middle, right + new Vector2(0f, 12f), new Vector2(96f, 22f), "UNLOCK", 18, Glyph);
             var counter = Centred(world, CheckpointSliderController.CounterName, rect.transform, Middle, right + new Vector2(0f, -11f), new Vector2(66f, 22f));
             counter.gameObject.AddComponent<Image>().RaycastTarget = false;
         }

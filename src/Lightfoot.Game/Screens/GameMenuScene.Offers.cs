@@ -39,7 +39,7 @@ public static partial class GameMenuScene
         Perk(world, box, "Shield", new Vector2(110f, 100f), SpriteNames.StatusInvincible, "INVULNERABLE");
         Text(world, "Offer", box, Middle, new Vector2(0f, -5f), new Vector2(560f, 60f), "Watch a video for 4 seconds of speed\nand invulnerability.", 22, GlyphDim).LineSpacing = 1.3f;
         var video = Button(world, "VideoButton", box, Middle, new Vector2(0f, -85f), WideKey, "WATCH VIDEO", 28, SpriteNames.Button, Night, manager.VedioRewardBuffButton, SpriteNames.IconVideo);
-        var noThanks = Button(world, "BackButton", box, Middle, new Vector2(0f, -170f), HalfKey, "NO THANKS", 22, SpriteNames.ButtonDark, GlyphDim, manager.ContinueButton);
+        var noThanks = Button(world, "BackButton", box, Middle, new Vector2(0f, -170f), HalfKey, "NO THANKS", 22, SpriteNames.ButtonDark, GlyphQuiet, manager.ContinueButton);
         manager.backButton = noThanks.gameObject;
         manager.backButton.SetActive(false);
         // The refusal shows after a moment; until then Down does not reach it.
@@ -52,7 +52,7 @@ public static partial class GameMenuScene
     private static void Perk(World world, Transform box, string name, Vector2 position, string icon, string caption)
     {
         Picture(Centred(world, name, box, Middle, position, new Vector2(64f, 64f)), icon);
-        Text(world, name + "Caption", box, Middle, position + new Vector2(0f, -46f), new Vector2(200f, 22f), caption, 16, GlyphDim);
+        Text(world, name + "Caption", box, Middle, position + new Vector2(0f, -46f), new Vector2(200f, 24f), caption, 18, GlyphDim);
     }
 
     private static void ResurgencePanel(World world, Transform canvas, GameMenuManager manager, GameArt art)

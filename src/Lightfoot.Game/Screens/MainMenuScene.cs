@@ -35,7 +35,7 @@ public static class MainMenuScene
         var sound = SoundSwitch(world, canvas, menu);
         var newName = NickName(world, canvas);
         var settingsButton = Button(world, "Settings", canvas, Middle, new Vector2(-130f, -150f), SmallButton, "SETTINGS", 26, SpriteNames.ButtonDark, Glyph, null);
-        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(130f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphDim, null);
+        var resetButton = Button(world, "ResetProgress", canvas, Middle, new Vector2(130f, -150f), SmallButton, "RESET PROGRESS", 22, SpriteNames.ButtonDark, GlyphQuiet, null);
         var quitButton = Button(world, "Quit", canvas, Middle, new Vector2(390f, -150f), SmallButton, "QUIT", 26, SpriteNames.ButtonDark, Glyph, menu.OpenQuitDialog);
         Text(world, "Hint", canvas, new Vector2(1f, 0f), new Vector2(-32f, 24f), new Vector2(400f, 30f), "Esc  quit", 20, GlyphDim).Alignment = TextAnchor.LowerRight;
         MenuKeys(world, canvas, play, newName, [sound, settingsButton, resetButton, quitButton], training);
@@ -103,7 +103,7 @@ public static class MainMenuScene
     {
         var plate = SceneUi.Rect(world, "NickName", canvas, new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(330f, 88f));
         Picture(plate, SpriteNames.Panel);
-        Text(world, "Caption", plate.transform, new Vector2(0f, 1f), new Vector2(22f, -12f), new Vector2(220f, 22f), "CODE NAME", 17, GlyphDim).Alignment = TextAnchor.UpperLeft;
+        Text(world, "Caption", plate.transform, new Vector2(0f, 1f), new Vector2(22f, -12f), new Vector2(220f, 22f), "CODE NAME", 18, GlyphDim).Alignment = TextAnchor.UpperLeft;
         var name = Text(world, "Name", plate.transform, new Vector2(0f, 0f), new Vector2(22f, 10f), new Vector2(240f, 44f), "", 32, Gold);
         name.Alignment = TextAnchor.LowerLeft;
         var nick = plate.gameObject.AddComponent<PlayerNickName>();

@@ -24,9 +24,10 @@ public static class MenuParts
     public static readonly Color Gold = Palette.Gold;
     public static readonly Color Glyph = Palette.Glyph;
     public static readonly Color GlyphDim = Palette.GlyphDim;
+    public static readonly Color GlyphQuiet = Palette.GlyphQuiet;
     public static readonly Color Danger = Palette.Danger;
     public static readonly Color Success = Palette.Success;
-    public static readonly Color LockedLight = Palette.LockedLight;
+    public static readonly Color LockedGlyph = Palette.LockedGlyph;
 
     public static readonly Vector2 Middle = new(0.5f);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.KeyNav;
+using Lightfoot.Game.Play;
 using Lightfoot.Game.Screens;
 
 namespace Lightfoot.Host;
@@ -75,8 +76,11 @@ internal sealed class SplashCard : AdCard
         OverlayParts.FullScreen(world, "Backdrop", t, OverlayParts.Card);
         OverlayParts.Label(world, "Title", t, new Vector2(0f, 60f), new Vector2(1000f, 120f), "LIGHTFOOT", 96, OverlayParts.Accent);
         OverlayParts.Label(world, "Line", t, new Vector2(0f, -40f), new Vector2(1000f, 50f), "Splash ad from the desktop host", 30, OverlayParts.Ink);
-        OverlayParts.Label(world, "Tag", t, new Vector2(560f, 320f), new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        var tag = OverlayParts.Label(world, "Tag", t, Vector2.Zero, new Vector2(120f, 40f), "AD", 24, OverlayParts.Muted);
+        OverlayParts.Rect(tag.gameObject, Vector2.One, Vector2.One, new Vector2(-80f, -40f), new Vector2(120f, 40f));
         card.Hide();
+        // It closes by itself only: the keys wait for it.
+        card.TakeKeys(null, static () => { });
         return card;
     }
 
@@ -90,7 +94,10 @@ internal sealed class SplashCard : AdCard
     }
 }
 
-/// <summary>A strip along the bottom for a while after each request; reported when shown. It lets the pointer through.</summary>
+/// <summary>
+/// A strip along the bottom, the game's banner share of the screen's height, for a while after each
+/// request; reported when shown. It lets the pointer through; the level's view stays above it.
+/// </summary>
 internal sealed class BannerStrip : AdCard
 {
     public const float Seconds = 10f;
@@ -99,7 +106,7 @@ internal sealed class BannerStrip : AdCard
     {
         var card = Make<BannerStrip>(world, "Banner", overlay, host);
         var strip = world.CreateObject("Strip", card.transform);
-        OverlayParts.Rect(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(728f, 80f));
+        OverlayParts.Rect(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, BannerRoom.Share), Vector2.Zero, new Vector2(728f, 0f));
         var image = strip.AddComponent<Image>();
         image.Color = OverlayParts.Card;
         image.RaycastTarget = false;

@@ -52,6 +52,23 @@ public class DesktopHostTests
         Assert.Equal(["CallBackSplashAD", "CallBackBannerAD", "CallBackBannerAD"], standIn.Events);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void The_banner_strip_keeps_to_the_games_banner_share_of_the_screens_bottom(int width, int height)
+    {
+        using var standIn = new StandIn();
+        standIn.World.Input.SetScreenSize(width, height);
+        standIn.Host.Ads.Banner.Show();
+        standIn.Run.Frames(1, StandIn.Frame);
+
+        var strip = RectTransform.Of(standIn.Host.Ads.Banner.transform.Find("Strip")!.GameObject).ScreenRect;
+
+        Assert.Equal(0f, strip.Y, 1);
+        Assert.Equal(BannerRoom.Share * height, strip.YMax, 1);
+    }
+
     [Fact]
     public void The_interstitial_stays_until_closed_and_is_reported_then()
     {
@@ -119,6 +136,8 @@ public class DesktopHostTests
     [InlineData("video", Key.Enter, true)]
     [InlineData("video", Key.Backspace, false)]
     [InlineData("video", Key.Escape, false)]
+    [InlineData("splash", Key.Enter, true)]
+    [InlineData("splash", Key.Escape, true)]
     public void Keys_go_to_the_ad_that_shows_and_never_to_the_panel_behind_it(string ad, Key key, bool stillShowing)
     {
         using var standIn = new StandIn(videoSeconds: 5f);
@@ -139,8 +158,10 @@ public class DesktopHostTests
         panel.SetActive(true);
         standIn.Run.Frames(1, StandIn.Frame);
 
-        AdCard card = ad == "video" ? standIn.Host.Ads.Video : standIn.Host.Ads.Interstitial;
+        var ads = standIn.Host.Ads;
+        AdCard card = ad switch { "video" => ads.Video, "splash" => ads.Splash, _ => ads.Interstitial };
         if (ad == "video") MobileController.Instance.CallVedioRewardAd(0);
+        else if (ad == "splash") MobileUtil.Instance.CallSplashAD();
         else MobileUtil.Instance.CallInterstialAD();
         standIn.Run.Frames(2, StandIn.Frame);
         world.Input.Tap(key);
@@ -148,7 +169,8 @@ public class DesktopHostTests
 
         Assert.Equal((stillShowing, 0, 0), (card.IsShowing, pressed, backs));
         // Once the ad is gone the keys are the panel's again.
-        if (card.IsShowing) world.Input.Tap(Key.Escape);
+        if (card == ads.Splash) standIn.Run.Seconds(SplashCard.Seconds, StandIn.Frame);
+        else if (card.IsShowing) world.Input.Tap(Key.Escape);
         standIn.Run.Frames(3, StandIn.Frame);
         world.Input.Tap(Key.Enter);
         standIn.Run.Frames(3, StandIn.Frame);
@@ -160,7 +182,7 @@ public class DesktopHostTests
     [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
-    public void The_close_keys_of_the_interstitial_and_the_video_lie_inside_every_window_shape(int width, int height)
+    public void The_close_keys_and_the_splash_tag_lie_inside_every_window_shape(int width, int height)
     {
         using var standIn = new StandIn();
         var world = standIn.World;
@@ -168,12 +190,13 @@ public class DesktopHostTests
         var ads = standIn.Host.Ads;
         ads.Interstitial.Show();
         ads.Video.Show();
+        ads.Splash.Show();
         world.UI.Layout();
 
-        foreach (var card in new AdCard[] { ads.Interstitial, ads.Video })
+        foreach (var shown in new[] { CloseButton(ads.Interstitial).gameObject, CloseButton(ads.Video).gameObject, ads.Splash.transform.Find("Tag")!.GameObject })
         {
-            var rect = RectTransform.Of(CloseButton(card).gameObject).ScreenRect;
-            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{card.gameObject.Name}'s Close at {rect} in {width}x{height}");
+            var rect = RectTransform.Of(shown).ScreenRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{shown.Transform.Parent!.GameObject.Name}/{shown.Name} at {rect} in {width}x{height}");
         }
     }
 
