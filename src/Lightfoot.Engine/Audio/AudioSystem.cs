@@ -1,7 +1,8 @@
 namespace Lightfoot.Engine.Audio;
 
 /// <summary>
-/// Global volume and the voices sounding now. A voice of a clip that does not loop ends once the clip's
+/// The global volume (the sound switch's), the master level and each group's level over it, and the
+/// voices sounding now. A voice of a clip that does not loop ends once the clip's
 /// length of unscaled time has passed, so playing flags are the same with or without a sound device.
 /// </summary>
 public sealed class AudioSystem
@@ -17,10 +18,7 @@ public sealed class AudioSystem
         get => _volume;
         set
         {
-            var v = Math.Clamp(value, 0f, 1f);
-            if (v == _volume) return;
-            _volume = v;
-            RefreshAll();
+            if (Change(ref _volume, value)) RefreshAll();
         }
     }
 
@@ -30,10 +28,7 @@ public sealed class AudioSystem
         get => _masterVolume;
         set
         {
-            var v = Math.Clamp(value, 0f, 1f);
-            if (v == _masterVolume) return;
-            _masterVolume = v;
-            RefreshAll();
+            if (Change(ref _masterVolume, value)) RefreshAll();
         }
     }
 
@@ -42,10 +37,7 @@ public sealed class AudioSystem
 
     public void SetGroupVolume(AudioGroup group, float volume)
     {
-        var v = Math.Clamp(volume, 0f, 1f);
-        if (v == _groupVolumes[(int)group]) return;
-        _groupVolumes[(int)group] = v;
-        RefreshAll();
+        if (Change(ref _groupVolumes[(int)group], volume)) RefreshAll();
     }
 
     /// <summary>The device the voices are played on; none plays nothing and keeps the flags.</summary>
@@ -90,6 +82,15 @@ public sealed class AudioSystem
             Backend?.Stop(voice);
             voice.Source.VoiceEnded(voice);
         }
+    }
+
+    // A level clamped to 0..1; true when it changed.
+    private static bool Change(ref float level, float value)
+    {
+        var v = Math.Clamp(value, 0f, 1f);
+        if (v == level) return false;
+        level = v;
+        return true;
     }
 
     private void RefreshAll()
