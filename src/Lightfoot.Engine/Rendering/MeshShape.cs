@@ -17,6 +17,9 @@ public enum MeshKind
     /// <summary>A 1 × 1 square on the x–z plane facing +y.</summary>
     Plane,
 
+    /// <summary>A <see cref="Plane"/> cut into <see cref="MeshShape.Segments"/> × <see cref="MeshShape.Rows"/> squares, for surfaces lit point by point.</summary>
+    Grid,
+
     /// <summary>A 1 × 1 square on the x–y plane facing −z, toward a camera looking along +z.</summary>
     Quad,
 
@@ -36,12 +39,13 @@ public enum MeshKind
 /// <summary>A built-in mesh: its kind and the parameters of the round and flat kinds.</summary>
 public readonly record struct MeshShape
 {
-    private MeshShape(MeshKind kind, float angle, float innerRadius, int segments)
+    private MeshShape(MeshKind kind, float angle, float innerRadius, int segments, int rows = 0)
     {
         Kind = kind;
         Angle = angle;
         InnerRadius = innerRadius;
         Segments = segments;
+        Rows = rows;
     }
 
     public MeshKind Kind { get; }
@@ -52,8 +56,11 @@ public readonly record struct MeshShape
     /// <summary>Inner radius of a ring or of a fan cut short of its apex.</summary>
     public float InnerRadius { get; }
 
-    /// <summary>Sides around the circle (or along the arc of a fan).</summary>
+    /// <summary>Sides around the circle (or along the arc of a fan); a grid's columns, along x.</summary>
     public int Segments { get; }
+
+    /// <summary>A grid's rows, along z; 0 for the other kinds.</summary>
+    public int Rows { get; }
 
     public static MeshShape Box => new(MeshKind.Box, 360f, 0f, 0);
 
@@ -66,6 +73,12 @@ public readonly record struct MeshShape
     public static MeshShape Sphere(int segments = 24) => new(MeshKind.Sphere, 360f, 0f, AtLeast(segments, 4));
 
     public static MeshShape Capsule(int segments = 24) => new(MeshKind.Capsule, 360f, 0f, AtLeast(segments, 4));
+
+    /// <summary>A plane of <paramref name="columns"/> × <paramref name="rows"/> squares; each side at most <see cref="MaxGridSide"/>.</summary>
+    public static MeshShape Grid(int columns, int rows) => new(MeshKind.Grid, 360f, 0f, Math.Clamp(columns, 1, MaxGridSide), Math.Clamp(rows, 1, MaxGridSide));
+
+    /// <summary>Keeps a grid's corners within a mesh's 16-bit indices.</summary>
+    public const int MaxGridSide = 200;
 
     public static MeshShape Disc(int segments = 32) => new(MeshKind.Disc, 360f, 0f, AtLeast(segments, 3));
 
@@ -90,6 +103,7 @@ public readonly record struct MeshShape
     {
         MeshKind.Ring => $"Ring({InnerRadius})",
         MeshKind.Fan => $"Fan({Angle}°)",
+        MeshKind.Grid => $"Grid({Segments}×{Rows})",
         _ => Kind.ToString(),
     };
 }

@@ -21,6 +21,9 @@ internal static class MeshShapes
             case MeshKind.Plane:
                 b.Square(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
                 break;
+            case MeshKind.Grid:
+                b.Grid(shape.Segments, shape.Rows);
+                break;
             case MeshKind.Quad:
                 b.Square(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ);
                 break;
@@ -45,7 +48,7 @@ internal static class MeshShapes
             default:
                 throw new ArgumentOutOfRangeException(nameof(shape), shape.Kind, "Unknown mesh kind.");
         }
-        var flat = shape.Kind is MeshKind.Plane or MeshKind.Quad or MeshKind.Disc or MeshKind.Ring or MeshKind.Fan;
+        var flat = shape.Kind is MeshKind.Plane or MeshKind.Grid or MeshKind.Quad or MeshKind.Disc or MeshKind.Ring or MeshKind.Fan;
         return b.ToMesh(shape.ToString(), flat);
     }
 
@@ -97,6 +100,30 @@ internal static class MeshShapes
             Vertex(center + u * 0.5f - v * 0.5f, n, new Vector2(1f, 0f));
             Triangle(i, i + 1, i + 2);
             Triangle(i, i + 2, i + 3);
+        }
+
+        /// <summary>The unit plane facing +y in columns along x and rows along z, coordinates running 0 to 1 across the whole.</summary>
+        public void Grid(int columns, int rows)
+        {
+            var first = _vertices.Count;
+            for (var r = 0; r <= rows; r++)
+            {
+                for (var c = 0; c <= columns; c++)
+                {
+                    var uv = new Vector2((float)c / columns, (float)r / rows);
+                    Vertex(new Vector3(uv.X - 0.5f, 0f, uv.Y - 0.5f), Vector3.UnitY, uv);
+                }
+            }
+            for (var r = 0; r < rows; r++)
+            {
+                for (var c = 0; c < columns; c++)
+                {
+                    var i = first + r * (columns + 1) + c;
+                    var above = i + columns + 1;
+                    Triangle(i, above, above + 1);
+                    Triangle(i, above + 1, i + 1);
+                }
+            }
         }
 
         /// <summary>Turns a profile about the y axis; the seam is at +z and angles grow toward +x.</summary>

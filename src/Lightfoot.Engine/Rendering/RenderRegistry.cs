@@ -32,6 +32,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<Light> Lights => _lights.Items;
 
+    /// <summary>The walls' shade of the level on show, if it has one.</summary>
+    public FloorShade? Shade { get; internal set; }
+
     public Camera? MainCamera
     {
         get

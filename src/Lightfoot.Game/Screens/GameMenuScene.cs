@@ -232,7 +232,7 @@ public static partial class GameMenuScene
 
     // A line of the keys that answer on a panel, along its bottom edge.
     private static void KeyHint(World world, Transform box, string keys) =>
-        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager, string back)
     {

@@ -6,14 +6,21 @@ namespace Lightfoot.Rendering;
 
 /// <summary>
 /// One directional light plus ambient, so solid shapes read as solid from above, and the scene's floor
-/// lights (lamp pools, watchers' cones, beams' glows) added per pixel near the floor; unlit materials keep
-/// their plain colour. Texture coordinates are scaled, then offset, as the material says. Meshes are
+/// lights (lamp pools, watchers' cones, beams' glows) and the walls' shade added near the floor, all
+/// worked out per vertex; unlit materials keep their plain colour. Texture coordinates are scaled, then offset, as the material says. Meshes are
 /// drawn instanced, each instance with its own model matrix, so a batch of equal meshes is one draw.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     // Lit per vertex: the same as per pixel for the flat faces of boxes and walls, close enough on
-    // round shapes, and much cheaper to fill under software rendering.
+    // round shapes, and much cheaper to fill under software rendering. Floors are grids of half-metre
+    // squares, fine enough for the floor lights and the walls' shade.
+    //
+    // Floor lights: place (xyz, range), colour (rgb times intensity, w the type: 0 point, 1 spot, 2 line),
+    // aim (a spot's direction and the cosine of its half angle, a line's far end). They fall on the floor
+    // and fade out up a wall's side, so wall tops stay the plan's own shade. The walls' shade is a picture
+    // over the plan whose red darkens the floor by the walls' feet. What reaches the pixel is a factor on
+    // the surface's colour (fragLight) and a glow added to it.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -26,49 +33,38 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
-        out vec2 fragTexCoord;
-        out vec3 fragLight;
-        out vec3 fragWorld;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragWorld = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            float diffuse = max(dot(normal, -lightDirection), 0.0);
-            fragLight = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Floor lights: place (xyz, range), colour (rgb times intensity, w the type: 0 point, 1 spot, 2 line),
-    // aim (a spot's direction and the cosine of its half angle, a line's far end). They fall on the floor
-    // and fade out up a wall's side, so wall tops stay the plan's own shade.
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragLight;
-        in vec3 fragWorld;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform float lit;
         uniform int lightCount;
         uniform vec4 lightPlace[16];
         uniform vec4 lightColour[16];
         uniform vec4 lightAim[16];
-        out vec4 finalColor;
+        uniform sampler2D shadeMap;
+        uniform vec4 shadeRect;
+        uniform float shadeOn;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out vec3 fragGlow;
         void main()
         {
-            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 lit3 = surface.rgb * fragLight;
-            float nearFloor = lit * (1.0 - smoothstep(0.05, 0.6, fragWorld.y));
-            if (nearFloor > 0.0)
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            vec3 world = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
+            // The cofactors turn normals as the inverse transpose does, up to a scale and the sign of the
+            // determinant (negative in the mirrored space), at a fraction of an inverse's cost per vertex.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 normal = normalize(cofactors * vertexNormal) * sign(dot(m[0], cofactors[0]));
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = ambient + lightColor * diffuse;
+            vec3 glow = vec3(0.0);
+            if (lit > 0.5)
             {
+                float low = 1.0 - smoothstep(0.05, 0.6, world.y);
+                if (shadeOn > 0.0) light *= 1.0 - textureLod(shadeMap, (vec2(world.x, -world.z) - shadeRect.xy) * shadeRect.zw, 0.0).r * low;
                 vec3 added = vec3(0.0);
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec4 place = lightPlace[i];
                     vec4 colour = lightColour[i];
-                    vec2 p = fragWorld.xz - place.xz;
+                    vec2 p = world.xz - place.xz;
                     float reach;
                     if (colour.w > 1.5)
                     {
@@ -90,9 +86,27 @@ internal sealed class LitShader : IDisposable
                     added += colour.rgb * (reach * reach);
                 }
                 // A little of the light is the air's own glow, so a pool reads even on the darkest floor.
-                lit3 += added * nearFloor * (surface.rgb * 1.5 + 0.1);
+                light += added * low * 1.5;
+                glow += added * low * 0.1;
             }
-            finalColor = vec4(lit3, surface.a);
+            fragLight = mix(vec3(1.0), light, lit);
+            fragGlow = glow * lit;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in vec3 fragGlow;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(surface.rgb * fragLight + fragGlow, surface.a);
         }
         """;
 
@@ -110,6 +124,8 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] _places = new Vector4[MaxLights];
     private readonly Vector4[] _colours = new Vector4[MaxLights];
     private readonly Vector4[] _aims = new Vector4[MaxLights];
+    private readonly int _shadeRect;
+    private readonly int _shadeOn;
     private Vector4 _currentUv = new(float.NaN);
     private float _currentLit = float.NaN;
 
@@ -122,6 +138,8 @@ internal sealed class LitShader : IDisposable
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            // The walls' shade rides in the material's second map, which Raylib binds to texture unit 1.
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadeMap");
         }
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
@@ -132,6 +150,8 @@ internal sealed class LitShader : IDisposable
         _lightPlace = Raylib.GetShaderLocation(Shader, "lightPlace");
         _lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
         _lightAim = Raylib.GetShaderLocation(Shader, "lightAim");
+        _shadeRect = Raylib.GetShaderLocation(Shader, "shadeRect");
+        _shadeOn = Raylib.GetShaderLocation(Shader, "shadeOn");
     }
 
     public Shader Shader { get; }
@@ -169,6 +189,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _lightPlace, _places, ShaderUniformDataType.Vec4, count);
         Raylib.SetShaderValueV(Shader, _lightColour, _colours, ShaderUniformDataType.Vec4, count);
         Raylib.SetShaderValueV(Shader, _lightAim, _aims, ShaderUniformDataType.Vec4, count);
+    }
+
+    /// <summary>The level's wall shade (or none): where its picture lies on the floor. The picture itself is bound as the material's second map.</summary>
+    public void SetShade(FloorShade? shade)
+    {
+        Raylib.SetShaderValue(Shader, _shadeOn, shade?.picture is null ? 0f : 1f, ShaderUniformDataType.Float);
+        if (shade?.picture is null) return;
+        // Our z runs north, Raylib's south: the shader mirrors its z back before the lookup.
+        var rect = new Vector4(shade.min.X, shade.min.Y, 1f / MathF.Max(shade.size.X, 1e-3f), 1f / MathF.Max(shade.size.Y, 1e-3f));
+        Raylib.SetShaderValue(Shader, _shadeRect, rect, ShaderUniformDataType.Vec4);
     }
 
     private static Vector3 FloorDirection(Vector3 forward)

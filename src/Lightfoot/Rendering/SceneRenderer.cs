@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
     }
 
     public GpuCache<EngineTexture, RlTexture> Textures => _textures;
@@ -67,6 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         // The material would release the texture in its map; hand it back the default one first.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
         Raylib.UnloadMaterial(_material);
     }
 
@@ -87,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera));
         Rlgl.EnableDepthTest();
         _shader.SetFloorLights(_list.Lights);
+        SetShade(world.Render.Shade);
 
         DrawItems(_list.Opaque, keepOrder: false);
         Rlgl.DisableDepthMask();
@@ -116,6 +119,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
         if (depthOnly) Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
+    }
+
+    private void SetShade(FloorShade? shade)
+    {
+        _shader.SetShade(shade);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shade?.picture is { } picture ? _textures.Get(picture, _frame) : _white;
     }
 
     private void DrawItems(List<DrawItem> items, bool keepOrder)

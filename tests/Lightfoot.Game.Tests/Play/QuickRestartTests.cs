@@ -1,5 +1,6 @@
 using Lightfoot.Engine.Input;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Tests.Play;
@@ -48,6 +49,32 @@ public class QuickRestartTests
         game.Run.Frames(2);
 
         Assert.Same(manager, game.Manager);
+    }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("success")]
+    public void R_waits_while_a_card_shown_over_the_level_from_outside_it_holds_the_keys(string state)
+    {
+        using var game = new GameSceneRun("S1-1");
+        var manager = game.Open(1, 1);
+        manager.ContinueButton();
+        Enter(manager, state);
+        // As the host's ad cards are: kept across loads, a key group of their own.
+        var card = game.World.CreateObject("AdCard");
+        game.World.Scenes.KeepAcrossLoads(card);
+        card.SetActive(false);
+        card.AddComponent<KeyGroup>();
+        card.SetActive(true);
+
+        game.World.Input.Tap(QuickRestart.RestartKey);
+        game.Run.Frames(2);
+        Assert.Same(manager, game.Manager);
+
+        card.SetActive(false);
+        game.World.Input.Tap(QuickRestart.RestartKey);
+        game.Run.Frames(2);
+        Assert.NotSame(manager, game.Manager);
     }
 
     private static void Enter(GameMenuManager manager, string state)

@@ -56,7 +56,7 @@ public static class LevelBuilder
     {
         var floor = build.Place("Floor", first with { X = first.X + (run - 1) / 2f });
         floor.Transform.LocalScale = new Vector3(run, 1f, 1f);
-        LevelBuild.Paint(floor, MeshShape.Plane, Color.White, SpriteNames.FloorTile, new Vector2(run, 1f));
+        LevelBuild.Paint(floor, LevelBuild.Lattice(run, 1f), Color.White, SpriteNames.FloorTile, new Vector2(run, 1f));
     }
 
     // A block as tall as the walls in the exit's warm colour, so the way out shows from above even in a wall or a corner.

@@ -7,9 +7,9 @@ using Lightfoot.Game.Art;
 namespace Lightfoot.Game.Scenes.Levels;
 
 /// <summary>
-/// The level's walls made to read at a glance: a soft shadow where they meet the floor and a lit edge
-/// round their tops, painted once per level from the blocks' footprints into two see-through pictures
-/// laid over the whole plan.
+/// The level's walls made to read at a glance: a soft shadow where they meet the floor, painted once per
+/// level from the blocks' footprints into a picture the lighting looks up (<see cref="FloorShade"/>), and
+/// a lit edge along every open side of their tops.
 /// </summary>
 public static class WallShade
 {
@@ -17,59 +17,66 @@ public static class WallShade
     private const int MaxSide = 1024;
     private const float ShadowReach = 0.7f;
     private const float ShadowDepth = 0.65f;
-    private const float EdgeWidth = 0.2f;
-    private const float EdgeStrength = 0.6f;
-
-    // Drawn before the other see-through things on the floor, so lamp pools and glows lie over the shade.
-    private const int ShadeQueue = Material.TransparentQueue - 10;
+    private const float RimWidth = 0.06f;
+    private static readonly Color Rim = Palette.WallTopEdge.WithAlpha(0.85f);
 
     public static void Place(LevelBuild build)
     {
         if (build.Walls.Count == 0 || GameArt.SizesOnly) return;
         var plan = Plan.Around(build.Walls, ShadowReach + 0.5f);
         var solid = plan.Rasterise(build.Walls);
-        var outside = plan.Distances(solid, toSolid: true);
-        var inside = plan.Distances(solid, toSolid: false);
+        var outside = plan.DistancesToSolid(solid);
 
-        var shadow = new Texture2D(plan.Width, plan.Height, "WallShadow") { WrapMode = TextureWrapMode.Clamp };
-        var edge = new Texture2D(plan.Width, plan.Height, "WallEdge") { WrapMode = TextureWrapMode.Clamp };
-        var shadowPixels = shadow.Pixels;
-        var edgePixels = edge.Pixels;
+        // Under a wall the shadow is whole, so the floor's corners at a wall's foot, lit between pixels, find it whole too.
+        var picture = new Texture2D(plan.Width, plan.Height, "WallShade") { WrapMode = TextureWrapMode.Clamp };
+        var pixels = picture.Pixels;
         for (var i = 0; i < solid.Length; i++)
         {
-            if (solid[i])
-            {
-                var e = Math.Clamp(1f - (inside[i] - plan.Step) / EdgeWidth, 0f, 1f);
-                edgePixels[i] = Palette.WallTopEdge.WithAlpha(EdgeStrength * e).ToColor32();
-            }
-            else
-            {
-                var s = Math.Clamp(1f - (outside[i] - plan.Step) / ShadowReach, 0f, 1f);
-                shadowPixels[i] = Color.Black.WithAlpha(ShadowDepth * s * s).ToColor32();
-            }
+            var s = Math.Clamp(1f - (outside[i] - plan.Step) / ShadowReach, 0f, 1f);
+            pixels[i] = new Color(ShadowDepth * s * s, 0f, 0f, 1f).ToColor32();
         }
-        shadow.Apply();
-        edge.Apply();
-        Lay(build, plan, shadow, 0.01f);
-        Lay(build, plan, edge, LevelBuild.WallHeight + 2f * LevelBuild.CapLift);
+        picture.Apply();
+        var shade = build.World.CreateObject("WallShade").AddComponent<FloorShade>();
+        (shade.picture, shade.min, shade.size) = (picture, plan.Min, plan.Size);
+        Rims(build, plan, solid);
     }
 
-    private static void Lay(LevelBuild build, Plan plan, Texture2D picture, float height)
+    // Each side of each block, in the stretches where the floor (not another block) lies beyond it.
+    private static void Rims(LevelBuild build, Plan plan, bool[] solid)
     {
-        var go = build.World.CreateObject(picture.Name);
-        go.Transform.Position = new Vector3(plan.Centre.X, height, plan.Centre.Y);
-        go.Transform.LocalScale = new Vector3(plan.Size.X, 1f, plan.Size.Y);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Of(MeshShape.Plane);
-        renderer.material = new Material(picture.Name) { MainTexture = picture, Lit = false, RenderQueue = ShadeQueue };
+        var rims = build.World.CreateObject("WallRims").Transform;
+        var height = LevelBuild.WallHeight + 2f * LevelBuild.CapLift;
+        foreach (var wall in build.Walls)
+        {
+            var corners = Plan.Corners(wall);
+            for (var side = 0; side < 4; side++)
+            {
+                var (from, to) = (corners[side], corners[(side + 1) % 4]);
+                var along = to - from;
+                var length = along.Length();
+                var steps = Math.Max(1, (int)MathF.Ceiling(length / plan.Step));
+                // Corners run anticlockwise seen from above, so the open side lies to the right of each edge.
+                var outward = Vector2.Normalize(new Vector2(along.Y, -along.X)) * plan.Step;
+                var start = -1;
+                for (var k = 0; k <= steps; k++)
+                {
+                    var open = k < steps && !plan.SolidAt(solid, from + along * ((k + 0.5f) / steps) + outward);
+                    if (open && start < 0) start = k;
+                    if (open || start < 0) continue;
+                    var line = build.World.CreateObject("WallRim", rims).AddComponent<LineRenderer>();
+                    (line.width, line.color) = (RimWidth, Rim);
+                    var (a, b) = (from + along * ((float)start / steps), from + along * ((float)k / steps));
+                    line.SetPositions([new Vector3(a.X, height, a.Y), new Vector3(b.X, height, b.Y)]);
+                    start = -1;
+                }
+            }
+        }
     }
 
     /// <summary>The stretch of floor the pictures cover and their pixels over it; pixel row 0 lies south.</summary>
     private readonly record struct Plan(Vector2 Min, float Step, int Width, int Height)
     {
         public Vector2 Size => new(Width * Step, Height * Step);
-
-        public Vector2 Centre => Min + Size * 0.5f;
 
         public static Plan Around(List<Transform> walls, float margin)
         {
@@ -117,15 +124,18 @@ public static class WallShade
             return solid;
         }
 
-        /// <summary>
-        /// Metres from each pixel to the nearest pixel that is solid (or, with <paramref name="toSolid"/>
-        /// false, open), by a chamfer sweep down and back up; near enough to round for a soft edge.
-        /// </summary>
-        public float[] Distances(bool[] solid, bool toSolid)
+        public bool SolidAt(bool[] solid, Vector2 p)
+        {
+            int x = (int)MathF.Floor((p.X - Min.X) / Step), y = (int)MathF.Floor((p.Y - Min.Y) / Step);
+            return x >= 0 && y >= 0 && x < Width && y < Height && solid[y * Width + x];
+        }
+
+        /// <summary>Metres from each pixel to the nearest solid pixel, by a chamfer sweep down and back up; near enough to round for a soft edge.</summary>
+        public float[] DistancesToSolid(bool[] solid)
         {
             const float Straight = 1f, Diagonal = 1.4142f;
             var d = new float[solid.Length];
-            for (var i = 0; i < d.Length; i++) d[i] = solid[i] == toSolid ? 0f : float.MaxValue / 4f;
+            for (var i = 0; i < d.Length; i++) d[i] = solid[i] ? 0f : float.MaxValue / 4f;
             for (var y = 0; y < Height; y++)
             {
                 for (var x = 0; x < Width; x++)
@@ -160,7 +170,8 @@ public static class WallShade
 
         private static Vector2 Flat(Vector3 v) => Vector2.Normalize(new Vector2(v.X, v.Z));
 
-        private static Vector2[] Corners(Transform wall)
+        /// <summary>A block's footprint, corners anticlockwise seen from above.</summary>
+        public static Vector2[] Corners(Transform wall)
         {
             var centre = new Vector2(wall.Position.X, wall.Position.Z);
             var across = Flat(wall.Right) * (wall.LocalScale.X * 0.5f);
