@@ -1,5 +1,6 @@
 using System.Text;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Storage;
 using Lightfoot.Game.Common;
 
 namespace Lightfoot.Game.Host;
@@ -12,6 +13,9 @@ namespace Lightfoot.Game.Host;
 public sealed class AccountDataUtil : Singleton<AccountDataUtil>
 {
     public const string Folder = "data";
+
+    /// <summary>Far beyond any name; a larger file is not one the game wrote.</summary>
+    public const int MaxBytes = 4096;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -43,7 +47,11 @@ public sealed class AccountDataUtil : Singleton<AccountDataUtil>
         return true;
     }
 
-    /// <summary>The name in the file, or none when there is no file or it is empty; a file that does not hold a name throws.</summary>
+    /// <summary>
+    /// The name in the file, or none when there is no file or it is empty; a file that does not hold a name throws
+    /// (an <see cref="IOException"/>, a <see cref="DecoderFallbackException"/>, or a <see cref="FormatException"/> for a
+    /// length that is not a number).
+    /// </summary>
     public string? LoadAccountData(string fileName)
     {
         var bytes = GetLocalFile(fileName);
@@ -52,11 +60,21 @@ public sealed class AccountDataUtil : Singleton<AccountDataUtil>
         return reader.ReadString();
     }
 
+    /// <summary>
+    /// The file's bytes, or none when there is no file or it is empty; one larger than <see cref="MaxBytes"/> is
+    /// refused. A device or a pipe reports no length and is never opened: reading one would not end.
+    /// </summary>
     public byte[]? GetLocalFile(string fileName)
     {
-        var path = PathOf(fileName);
-        if (!File.Exists(path)) return null;
-        var bytes = File.ReadAllBytes(path);
-        return bytes.Length == 0 ? null : bytes;
+        var info = new FileInfo(PathOf(fileName));
+        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
+        if (!info.Exists || info.Length == 0) return null;
+        if (info.Length > MaxBytes) throw new FileRefusedException($"it is larger than {PlainFile.Size(MaxBytes)}");
+        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[MaxBytes + 1];
+        var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        // A file that grew since its length was read is refused all the same.
+        if (length > MaxBytes) throw new FileRefusedException($"it is larger than {PlainFile.Size(MaxBytes)}");
+        return length == 0 ? null : bytes[..length];
     }
 }

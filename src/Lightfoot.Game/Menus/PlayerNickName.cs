@@ -51,7 +51,7 @@ public sealed class PlayerNickName : Component
         {
             return AccountDataUtil.Instance.LoadAccountData(FileName);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or FormatException)
         {
             World.Log.Error($"The player name file {AccountDataUtil.Folder}/{FileName} cannot be read ({e.Message}): a new name is drawn.");
             return null;

@@ -23,6 +23,7 @@ public sealed class ExitEdgeArrow : Component
 
     private Transform? _door;
     private MeshRenderer? _levelArrow;
+    private bool _lookedFor;
 
     /// <summary>
     /// Where a pointer toward <paramref name="target"/> stands on the edge of <paramref name="view"/>, going
@@ -53,8 +54,10 @@ public sealed class ExitEdgeArrow : Component
     {
         var run = GameMenuManager._instance;
         if (!run.IsAlive() || !run.startTime || Camera.main is not { } camera) return false;
-        if (_door is null)
+        // Looked for once, when the level's avatar is in: the level is built by then.
+        if (!_lookedFor && run.playerManager is not null)
         {
+            _lookedFor = true;
             _door = World.FindWithTag(ExitTag)?.Transform;
             _levelArrow = World.FindObjectOfType<ExitArrowHelper>()?.GetComponent<MeshRenderer>();
         }

@@ -8,7 +8,8 @@ namespace Lightfoot.Game.Play;
 /// <summary>
 /// On the success panel: after the game's last level the panel widens to a further tile, the sum of the best
 /// times of every checkpoint (a stage-2 checkpoint's best time covers its parts, so this is every level
-/// scene), and a line saying the game is done. After any other level the panel stays as it is built.
+/// scene), and grows taller for a line under the keys saying the game is done. After any other level the
+/// panel stays as it is built.
 /// </summary>
 public sealed class GameEndNote : Component
 {
@@ -21,7 +22,7 @@ public sealed class GameEndNote : Component
     public GameObject note = null!;
     public Text totalTime = null!;
     public Text message = null!;
-    public float wideWidth = 800f;
+    public Vector2 wideSize = new(800f, 470f);
     public float tileSpacing = 250f;
 
     /// <summary>Where the total's tile stands: after the record tiles, the row centred on the widened panel.</summary>
@@ -41,7 +42,7 @@ public sealed class GameEndNote : Component
         var run = GameMenuManager._instance;
         var last = run.IsAlive() && Stages.IsLastLevel(run.a, run.b);
         note.SetActive(last);
-        box.SizeDelta = last ? new Vector2(wideWidth, _builtSize.Y) : _builtSize;
+        box.SizeDelta = last ? wideSize : _builtSize;
         for (var i = 0; i < recordTiles.Length; i++)
             recordTiles[i].AnchoredPosition = last ? new Vector2((i - recordTiles.Length / 2f) * tileSpacing, _builtTiles[i].Y) : _builtTiles[i];
         if (!last) return;

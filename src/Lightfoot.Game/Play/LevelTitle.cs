@@ -18,11 +18,23 @@ public sealed class LevelTitle : Component
         return parts > 1 ? $"{level.Title} ({part}/{parts})" : level.Title;
     }
 
+    /// <summary>The smallest size a long title shrinks to; below it the title would no longer read as one.</summary>
+    public const int SmallestFontSize = 16;
+
     protected override void OnUpdate()
     {
         var info = World.FindObjectOfType<LevelInfo>();
         if (info is null) return;
-        GetComponent<Text>()!.Value = Caption(info.level);
+        var label = GetComponent<Text>()!;
+        label.Value = Caption(info.level);
+        FitWidth(label, RectTransform.Of(gameObject).Size.X);
         enabled = false;
+    }
+
+    // A long title with its part counter would run over the key counter and the time beside it: it takes a
+    // smaller size instead, and keeps the size it was built with when it fits.
+    private static void FitWidth(Text label, float room)
+    {
+        while (label.FontSize > SmallestFontSize && label.PreferredWidth > room) label.FontSize--;
     }
 }

@@ -232,7 +232,7 @@ public static partial class GameMenuScene
 
     // A line of the keys that answer on a panel, along its bottom edge.
     private static void KeyHint(World world, Transform box, string keys) =>
-        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(500f, 26f), keys, 18, GlyphDim);
+        Text(world, "Keys", box, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(500f, 26f), keys, 18, GlyphDim);
 
     private static void FailPanel(World world, Transform canvas, GameMenuManager manager, string back)
     {
@@ -310,11 +310,12 @@ public static partial class GameMenuScene
         tile.underPar = mark.gameObject;
     }
 
-    // After the last level the success panel also shows the total of every best time, and a closing line between the tiles and the keys.
+    // After the last level the success panel also shows the total of every best time, and a closing line under
+    // the keys: between the tiles and the keys stand the "NEW BEST!" and "UNDER PAR" marks.
     private static void GameEnd(World world, GameObject panel, RectTransform box, RectTransform run, RectTransform best, RectTransform par)
     {
         var end = panel.AddComponent<GameEndNote>();
-        (end.wideWidth, end.tileSpacing) = (1000f, RecordStep);
+        (end.wideSize, end.tileSpacing) = (new Vector2(1000f, 530f), RecordStep);
         end.recordTiles = [run, best, par];
         var note = SceneUi.Fill(world, "GameEnd", box.transform);
         var (total, totalTime) = Record(world, note.transform, "TotalTime", new Vector2(end.TotalTileX, 10f), $"ALL {Stages.SceneCount} LEVELS", Gold);
@@ -322,7 +323,7 @@ public static partial class GameMenuScene
         end.box = box;
         end.note = note.gameObject;
         end.totalTime = totalTime;
-        end.message = Text(world, "Message", note.transform, Middle, new Vector2(0f, -76f), new Vector2(end.wideWidth - 60f, 30f), "", 22, Success);
+        end.message = Text(world, "Message", note.transform, Middle, new Vector2(0f, -222f), new Vector2(end.wideSize.X - 60f, 30f), "", 22, Success);
         note.gameObject.SetActive(false);
     }
 

@@ -22,7 +22,7 @@ internal sealed record Refusals(FadingNote Note, AudioSource Speaker)
     }
 
     /// <summary>Makes <paramref name="lockedFace"/> answer a click: <paramref name="shaken"/> shakes and the note tells <paramref name="reason"/>.</summary>
-    public void Wire(GameObject lockedFace, Transform shaken, Func<string> reason)
+    public LockedRefusal Wire(GameObject lockedFace, Transform shaken, Func<string> reason)
     {
         var button = lockedFace.AddComponent<Button>();
         var refusal = lockedFace.AddComponent<LockedRefusal>();
@@ -32,6 +32,7 @@ internal sealed record Refusals(FadingNote Note, AudioSource Speaker)
         refusal.speaker = Speaker;
         refusal.knock = GameSounds.Shared.Clip(SoundNames.Locked);
         button.OnClick.AddListener(refusal.Refuse);
+        return refusal;
     }
 
     /// <summary>Puts the note in front of the views built after it.</summary>

@@ -41,10 +41,11 @@ internal static class StageView
         var pages = SliderController.PageCount;
         var scroll = PagedScroll(world, row, viewWidths: 1f, extra: (pages - 1) * CardStep);
         var opens = new Button[pages];
+        var refusedBy = new LockedRefusal[pages];
         for (var stage = 1; stage <= pages; stage++)
         {
             var fromMiddle = new Vector2((stage - 1 - (pages - 1) / 2f) * CardStep, CardDrop);
-            opens[stage - 1] = Card(world, scroll.Content.transform, fromMiddle, stage, selection, refusals);
+            (opens[stage - 1], refusedBy[stage - 1]) = Card(world, scroll.Content.transform, fromMiddle, stage, selection, refusals);
         }
 
         var slider = scroll.ScrollRect.gameObject.AddComponent<SliderController>();
@@ -53,20 +54,22 @@ internal static class StageView
         var dots = PageDots(world, view.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), SliderController.PageCount);
         scroll.Wire(slider, dots, left.gameObject, right.gameObject);
         selection.SliderController = slider;
-        Keys(world, view, row, slider, opens, back);
+        Keys(world, view, row, slider, opens, refusedBy, back);
         return selection;
     }
 
     // The pager is the stage view's one control: Left and Right turn it, A opens the stage in the middle
     // (a locked one refuses), Back leaves for the main menu. The highlight frames the middle card.
-    private static void Keys(World world, RectTransform view, RectTransform row, SliderController slider, Button[] opens, Button back)
+    private static void Keys(World world, RectTransform view, RectTransform row, SliderController slider, Button[] opens, LockedRefusal[] refusedBy, Button back)
     {
         var middle = Centred(world, "MiddleCard", view.transform, Middle, row.AnchoredPosition + new Vector2(0f, CardDrop), CardSize);
         var marker = KeyNavParts.Marker(world, view.transform);
         KeyNavParts.Highlight(middle.gameObject, marker);
         KeyNavParts.OnKey(middle.gameObject, GamepadKeys.A, () =>
         {
-            if (!KeyButton.Press(opens[slider.sliderIndex])) marker.GetComponent<KeyFocusMarker>()!.Refuse();
+            if (KeyButton.Press(opens[slider.sliderIndex])) return;
+            marker.GetComponent<KeyFocusMarker>()!.Refuse();
+            refusedBy[slider.sliderIndex].Refuse();
         });
         var panel = view.gameObject;
         KeyNavParts.Group(panel, middle.gameObject);
@@ -75,8 +78,8 @@ internal static class StageView
         KeyNavParts.Back(panel, back);
     }
 
-    /// <summary>Builds a stage card; returns the button of its open face.</summary>
-    private static Button Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection, Refusals refusals)
+    /// <summary>Builds a stage card; returns the button of its open face and the answer of its locked one.</summary>
+    private static (Button Open, LockedRefusal Locked) Card(World world, Transform content, Vector2 centre, int stage, StageSelection selection, Refusals refusals)
     {
         var card = Centred(world, "Stage" + stage, content, Middle, centre, CardSize);
         var info = card.gameObject.AddComponent<AloneStage>();
@@ -103,7 +106,6 @@ internal static class StageView
         Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
         Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(280f, 24f), "Clear stage " + (stage - 1) + " to open", 18, GlyphDim);
         info.LockObject = locked.gameObject;
-        refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}");
-        return button;
+        return (button, refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}"));
     }
 }

@@ -10,13 +10,13 @@ namespace Lightfoot.Desktop;
 /// </summary>
 internal sealed class DisplayFollower
 {
-    private readonly GameWindow _window;
+    private readonly IDisplayWindow _window;
     private readonly int _refreshRate;
     private int _display;
     private bool _vsync;
     private int _frameCap;
 
-    public DisplayFollower(GameWindow window, PreferenceStore prefs, bool fullscreenAsked)
+    public DisplayFollower(IDisplayWindow window, PreferenceStore prefs, bool fullscreenAsked)
     {
         _window = window;
         _refreshRate = window.RefreshRate;
@@ -33,10 +33,14 @@ internal sealed class DisplayFollower
     /// <summary>Once a frame, before the world steps.</summary>
     public void Follow(PreferenceStore prefs)
     {
+        // F11 flips the window as it is, which under --fullscreen need not be what the setting says.
         if (_window.FullScreenKeyPressed)
         {
-            GameSettings.Display.Write(prefs, _window.Borderless ? GameSettings.Windowed : GameSettings.Borderless);
+            var borderless = !_window.Borderless;
+            GameSettings.Display.Write(prefs, borderless ? GameSettings.Borderless : GameSettings.Windowed);
             prefs.Save();
+            _window.SetBorderless(borderless);
+            _display = GameSettings.Display.Read(prefs);
         }
         var (display, vsync, frameCap) = Read(prefs);
         if (display != _display) _window.SetBorderless(display == GameSettings.Borderless);
@@ -47,4 +51,21 @@ internal sealed class DisplayFollower
 
     private static (int Display, bool VSync, int FrameCap) Read(PreferenceStore prefs) =>
         (GameSettings.Display.Read(prefs), GameSettings.VSync.Read(prefs), GameSettings.FrameCap.Read(prefs));
+}
+
+/// <summary>What the display settings change on the window.</summary>
+internal interface IDisplayWindow
+{
+    /// <summary>The refresh rate of the monitor the window is on; 0 when the display does not say.</summary>
+    int RefreshRate { get; }
+
+    /// <summary>Borderless full screen (true) or a window.</summary>
+    bool Borderless { get; }
+
+    /// <summary>F11 went down: the display setting flips.</summary>
+    bool FullScreenKeyPressed { get; }
+
+    void SetBorderless(bool borderless);
+
+    void SetVSync(bool on);
 }

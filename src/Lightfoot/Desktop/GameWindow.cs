@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Lightfoot.Desktop;
 
 /// <summary>The game's window: resizable, high-DPI aware, windowed or borderless full screen, with or without vsync.</summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisplayWindow, IDisposable
 {
     private GameWindow()
     {

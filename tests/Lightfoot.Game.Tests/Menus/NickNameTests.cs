@@ -50,11 +50,19 @@ public sealed class NickNameTests : IDisposable
         Assert.Equal(after, AccountDataUtil.Instance.LoadAccountData(PlayerNickName.FileName));
     }
 
-    [Fact]
-    public void A_name_file_that_cannot_be_read_costs_one_log_line_and_gets_a_new_name()
+    public static TheoryData<string, byte[]> DamagedNameFiles => new()
+    {
+        { "cut short", [40, 0xE5, 0xA4] },
+        { "a length that is no number", [0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, (byte)'a'] },
+        { "a whole name larger than any", [0x88, 0x27, .. Enumerable.Repeat((byte)'x', 5000)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedNameFiles))]
+    public void A_name_file_that_cannot_be_read_costs_one_log_line_and_gets_a_new_name(string _, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(NameFile)!);
-        File.WriteAllBytes(NameFile, [40, 0xE5, 0xA4]);
+        File.WriteAllBytes(NameFile, bytes);
         using var menus = new MenuWorld(dataFolder: _folder.Path);
 
         menus.Start();

@@ -6,7 +6,7 @@ using Lightfoot.Game.Art;
 
 namespace Lightfoot.Game.Tests.Menus;
 
-/// <summary>The selection answers the mouse: the wheel and the page dots turn the pagers, a locked choice says what opens it.</summary>
+/// <summary>The selection answers the mouse: the wheel and the page dots turn the pagers, a locked choice (clicked, or key A) says what opens it.</summary>
 public class SelectionMouseTests
 {
     [Fact]
@@ -54,5 +54,19 @@ public class SelectionMouseTests
         menus.Run.Seconds(3.5f);
         Assert.Equal(rest, entry.Transform.LocalPosition);
         Assert.Null(menus.World.Find("LockedNote"));
+    }
+
+    [Fact]
+    public void Key_a_on_a_locked_stage_knocks_and_says_which_stage_opens_it()
+    {
+        using var menus = new MenuWorld();
+        menus.OpenSelection(fromMainMenu: true);
+        menus.Key(Engine.Input.Key.Right);
+
+        menus.PressA();
+
+        Assert.Equal("Clear every checkpoint of stage 1 to open stage 2", menus.Object("LockedNote").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Contains(menus.World.Audio.Voices, v => v.Clip.Name == SoundNames.Locked);
+        Assert.NotNull(menus.World.FindObjectOfType<StageSelection>());
     }
 }

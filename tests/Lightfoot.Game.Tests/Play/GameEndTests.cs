@@ -81,6 +81,30 @@ public class GameEndTests
         Assert.All(tiles.Zip(tiles.Skip(1)), pair => Assert.True(pair.First.XMax <= pair.Second.X, string.Join(", ", tiles)));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void The_closing_line_stands_clear_of_the_marks_and_the_keys(int width, int height)
+    {
+        using var game = new GameSceneRun("S4-6");
+        game.World.Input.SetScreenSize(width, height);
+        var manager = game.Open(4, 6);
+        manager.IsSuccess();
+        game.Run.Frames(1);
+
+        var box = RectTransform.Of(Part(manager, "").GameObject).ScreenRect;
+        var message = RectTransform.Of(Part(manager, "GameEnd/Message").GameObject).ScreenRect;
+        Assert.True(Inside(message, box), $"the closing line at {message} runs off the panel at {box}");
+        // The marks show under the tiles only when earned; wherever they stand, the line must leave them room.
+        foreach (var other in (string[])[.. Tiles, "BestTimeTile/NewBest", "ParTimeTile/UnderPar", "Again", "Next", "Levels"])
+        {
+            var rect = RectTransform.Of(Part(manager, other).GameObject).ScreenRect;
+            Assert.False(Overlap(message, rect), $"the closing line at {message} overlaps {other} at {rect}");
+        }
+    }
+
+    private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     private static bool Inside(RectangleF inner, RectangleF outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 

@@ -52,7 +52,7 @@ public sealed class LevelBuild(World world, LevelFile level)
     /// <summary>Squares per metre of the grids floors are drawn as: the lighting is worked out at their corners.</summary>
     public const int LatticePerMetre = 2;
 
-    /// <summary>A flat grid of about quarter-metre squares for a surface <paramref name="width"/> by <paramref name="length"/>, lit at its corners.</summary>
+    /// <summary>A flat grid of about half-metre squares for a surface <paramref name="width"/> by <paramref name="length"/>, lit at its corners.</summary>
     public static MeshShape Lattice(float width, float length) =>
         MeshShape.Grid((int)MathF.Ceiling(width * LatticePerMetre), (int)MathF.Ceiling(length * LatticePerMetre));
 

@@ -12,25 +12,28 @@ namespace Lightfoot.Game.Tests.Scenes.Runs;
 /// <summary>A shipped checkpoint of parts played from its first part through the real game scene, each part by its own route.</summary>
 public class CheckpointRunTests
 {
-    [Fact]
-    public void Playing_S2_3_carries_the_first_part_time_into_the_second_records_their_sum_and_keeps_a_ghost_of_each()
+    [Theory]
+    [InlineData("S2-3", 2)]
+    [InlineData("S2-12", 3)]
+    public void Playing_a_checkpoint_of_parts_carries_each_part_time_into_the_next_records_their_sum_and_keeps_a_ghost_of_each(string checkpoint, int parts)
     {
-        var firstAlone = LevelRunner.Run(new LevelRunRequest { Level = "S2-3-1" });
-        var secondAlone = LevelRunner.Run(new LevelRunRequest { Level = "S2-3-2" });
-        Assert.Equal((LevelOutcome.Success, LevelOutcome.Success), (firstAlone.Outcome, secondAlone.Outcome));
+        var names = Enumerable.Range(1, parts).Select(p => $"{checkpoint}-{p}").ToArray();
+        var alone = names.Select(n => LevelRunner.Run(new LevelRunRequest { Level = n })).ToArray();
+        Assert.All(alone, a => Assert.Equal(LevelOutcome.Success, a.Outcome));
+        // The running total at the end of each part.
+        var totals = alone.Select((_, i) => alone.Take(i + 1).Sum(a => a.Seconds)).ToArray();
 
         using var folder = new TempFolder();
-        var (starts, ends) = PlayCheckpoint(folder.Path, "S2-3-1");
+        var (starts, ends) = PlayCheckpoint(folder.Path, names[0]);
 
-        Assert.Equal([("S2-3-1", 0f), ("S2-3-2", firstAlone.Seconds)], starts);
-        Assert.Equal([("S2-3-1", LevelEnd.Success, firstAlone.Seconds), ("S2-3-2", LevelEnd.Success, firstAlone.Seconds + secondAlone.Seconds)], ends);
+        Assert.Equal(names.Select((n, i) => (n, i == 0 ? 0f : totals[i - 1])), starts);
+        Assert.Equal(names.Select((n, i) => (n, LevelEnd.Success, totals[i])), ends);
         var saved = JsonNode.Parse(File.ReadAllText(folder.File("prefs.json")))!["floats"]!;
-        Assert.Equal(firstAlone.Seconds, saved["S2-3-1Time"]!.GetValue<float>());
-        Assert.Equal(firstAlone.Seconds + secondAlone.Seconds, saved["S2-3OptimumTime"]!.GetValue<float>());
-        Assert.Null(saved["S2-3-2Time"]);
+        for (var i = 0; i < parts - 1; i++) Assert.Equal(totals[i], saved[names[i] + "Time"]!.GetValue<float>());
+        Assert.Null(saved[names[^1] + "Time"]);
+        Assert.Equal(totals[^1], saved[checkpoint + "OptimumTime"]!.GetValue<float>());
         // Each part keeps a ghost of its own, timed from the part's own start.
-        Assert.Equal(firstAlone.Seconds, GhostFile.Read(GhostFile.PathOf(folder.Path, "S2-3-1"), "S2-3-1")!.Seconds);
-        Assert.Equal(secondAlone.Seconds, GhostFile.Read(GhostFile.PathOf(folder.Path, "S2-3-2"), "S2-3-2")!.Seconds);
+        for (var i = 0; i < parts; i++) Assert.Equal(alone[i].Seconds, GhostFile.Read(GhostFile.PathOf(folder.Path, names[i]), names[i])!.Seconds);
     }
 
     /// <summary>
