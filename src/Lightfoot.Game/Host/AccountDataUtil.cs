@@ -37,13 +37,9 @@ public sealed class AccountDataUtil : Singleton<AccountDataUtil>
     public bool SaveLocalFile(string fileName, byte[] data)
     {
         var path = PathOf(fileName);
-        var temporary = path + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            file.Write(data);
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"there is no folder {folder} for the file {fileName}");
+        AtomicFile.Write(path, data);
         return true;
     }
 
