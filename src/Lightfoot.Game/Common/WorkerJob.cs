@@ -23,9 +23,6 @@ public sealed class WorkerJob<T> where T : class
     public WorkerJob<TNext> Then<TNext>(string what, Func<TNext?> make) where TNext : class =>
         new(_task.ContinueWith(_ => make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)) { What = what };
 
-    /// <summary>Over, made or failed.</summary>
-    public bool IsOver => _task.IsCompleted;
-
     public T? IfReady(Log log)
     {
         if (_task.IsCompletedSuccessfully) return _task.Result;

@@ -33,13 +33,6 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
         return jobs[Math.Clamp(stage, 1, jobs.Length) - 1].IfReady(log);
     }
 
-    /// <summary>Over, drawn or failed.</summary>
-    public bool IsOver(int stage)
-    {
-        var jobs = Start();
-        return jobs[Math.Clamp(stage, 1, jobs.Length) - 1].IsOver;
-    }
-
     private WorkerJob<Sprite>[] Start()
     {
         lock (_gate)
