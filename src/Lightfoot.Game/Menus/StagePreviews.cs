@@ -20,6 +20,9 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
     public const int Width = 390;
     public const int Height = 306;
 
+    // Half the size of a review picture: the window shows a plan at about three quarters of this.
+    private const int PlanPixelsPerCell = LevelPreview.PixelsPerCell / 2;
+
     private readonly Lock _gate = new();
     private WorkerJob<Sprite>[]? _jobs;
 
@@ -63,6 +66,6 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
     {
         if (GameArt.SizesOnly) return null;
         var name = Stages.LevelSceneName(stage, 1, 1);
-        return LevelPreview.Draw(LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"), levelName: name), routes: false);
+        return LevelPreview.Draw(LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"), levelName: name), routes: false, PlanPixelsPerCell);
     }
 }
