@@ -18,16 +18,6 @@ internal static class MenuPictures
 
     public const int PadlockSize = 160;
 
-    // The menus' floor: its size in pixels (two canvas units each), the grid's step, the walls' and their foot's depth.
-    private const int MenuFloorWidth = 640;
-    private const int MenuFloorHeight = 360;
-    private const float MenuGrid = 40f;
-    private const float WallDepth = 7f;
-    private const float FootDepth = 8f;
-
-    // The menus' lamps: where, as fractions of the screen, and how wide their pool is, in canvas units.
-    private static readonly (Vector2 At, float Across)[] LampPools = [(new(0.14f, 0.74f), 620f), (new(0.86f, 0.22f), 700f), (new(0.5f, 0.04f), 460f)];
-
     /// <summary>The card's window onto a level of its stage, in card pixels from its bottom left corner.</summary>
     public static readonly Vector2 WindowCentre = new(160, 268);
     public static readonly Vector2 WindowSize = new(260, 204);
@@ -46,7 +36,6 @@ internal static class MenuPictures
         }
 
         shelf.Add(SpriteNames.StageCardPadlock, Padlock());
-        shelf.Add(SpriteNames.MenuFloor, MenuFloor()).Texture.Smooth = false;
 
         shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.StarShape(), Palette.Gold));
         shelf.Add(SpriteNames.CheckpointNext, Entry(Palette.ButtonDark, Palette.Button, IconPictures.Play(), Palette.Glyph));
@@ -107,25 +96,6 @@ internal static class MenuPictures
         var padlock = IconPictures.Lock().Place(IconPictures.Middle, new Vector2(PadlockSize / 2f), 2.2f);
         canvas.Shadow(padlock, 5f, 8f, 0.8f);
         canvas.Inked(padlock, Palette.Glyph, 5f);
-        return canvas;
-    }
-
-    // The menus' night floor at one pixel to two canvas units, stretched over the screen: faint grid lines,
-    // the lamps' warm pools, and the room's walls along the edges, each with a lit rim and the floor darker at its foot.
-    private static Canvas MenuFloor()
-    {
-        var (w, h) = (MenuFloorWidth, MenuFloorHeight);
-        var canvas = new Canvas(w, h);
-        canvas.Paint(_ => Palette.Night);
-        canvas.Fill(Stripes(0f, MenuGrid, 1f) | Stripes(Angles.Degrees(90), MenuGrid, 1f), Palette.PanelEdge.WithAlpha(0.16f), 0.5f);
-        foreach (var (at, across) in LampPools) canvas.Glow(at.X * w, at.Y * h, across / 4f, Palette.GoldLight.WithAlpha(0.16f), 1.6f);
-        // How far each point lies in from the nearest edge of the screen.
-        static float In(Vector2 p) => MathF.Min(MathF.Min(p.X, MenuFloorWidth - p.X), MathF.Min(p.Y, MenuFloorHeight - p.Y));
-        Shape room = Rect(0, 0, w, h);
-        Shape Within(float depth) => room - Rect(depth, depth, w - 2 * depth, h - 2 * depth);
-        canvas.Fill(Within(WallDepth + 1f + FootDepth), p => Palette.Shadow.WithAlpha(0.5f * Math.Clamp(1f - (In(p) - WallDepth - 1f) / FootDepth, 0f, 1f)), 0.5f);
-        canvas.Fill(Within(WallDepth + 1f), Palette.WallTopEdge.WithAlpha(0.6f), 0.5f);
-        canvas.Fill(Within(WallDepth), Palette.Shade(Palette.WallTop, 0.5f), 0.5f);
         return canvas;
     }
 
