@@ -30,11 +30,12 @@ internal sealed class ParticleDrawer : IDisposable
         var up = camera.transform.Up;
         var eye = camera.transform.Position;
         var forward = camera.transform.Forward;
-        Rlgl.SetTexture(_dot.Id);
         foreach (var blend in (ReadOnlySpan<BurstBlend>)[BurstBlend.Alpha, BurstBlend.Additive])
         {
             Rlgl.SetBlendMode(blend == BurstBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.Begin(DrawMode.Quads);
+            // After the begin: a begin of another mode than the batch's last starts a draw on the default texture.
+            Rlgl.SetTexture(_dot.Id);
             for (var b = 0; b < bursts.Count; b++)
             {
                 var burst = bursts[b];
@@ -42,10 +43,10 @@ internal sealed class ParticleDrawer : IDisposable
                 foreach (ref readonly var p in burst.Live) Dot(burst, p, right, up, camera.orthographic ? forward : p.Position - eye);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
             Rlgl.DrawRenderBatchActive();
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.SetTexture(0);
     }
 
     public void Dispose() => Raylib.UnloadTexture(_dot);
