@@ -9,7 +9,7 @@ namespace Lightfoot.Game.Art;
 public static class WalkSheet
 {
     public const int Columns = 4;
-    public const int Rows = 3;
+    public const int Rows = 4;
     public const int FrameSize = 64;
     public const int Frames = Columns * Rows;
 
@@ -17,5 +17,5 @@ public static class WalkSheet
     public const float Span = 1.1f;
 
     /// <summary>Where an officer's torch shines from: metres to the right of and ahead of the figure's centre.</summary>
-    public static readonly Vector2 TorchLens = new(0.13f, 0.36f);
+    public static readonly Vector2 TorchLens = new(0.06f, 0.14f);
 }

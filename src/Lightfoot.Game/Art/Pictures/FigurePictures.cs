@@ -56,22 +56,23 @@ internal static class FigurePictures
         var swing = stride * 0.15f;
         var sway = Angles.Degrees(stride * 8f);
         var hip = standing ? 0.1f : 0.085f;
-        var shoulder = officer ? 0.22f : 0.2f;
+        var shoulder = officer ? 0.24f : 0.22f;
         var leftFoot = new Vector2(-hip, step + 0.03f);
         var rightFoot = new Vector2(hip, 0.03f - step);
         var leftHand = standing ? new Vector2(-shoulder - 0.05f, -0.02f) : new Vector2(-shoulder - 0.04f, -swing);
-        var rightHand = officer ? WalkSheet.TorchLens - new Vector2(0f, 0.13f)
+        var rightHand = officer ? new Vector2(0.13f, -0.02f)
             : standing ? new Vector2(shoulder + 0.05f, -0.02f) : new Vector2(shoulder + 0.04f, swing);
         var leftShoulder = Turn(new Vector2(-shoulder, 0f), sway);
         var rightShoulder = Turn(new Vector2(shoulder, 0f), sway);
 
-        var feet = At(Ellipse(leftFoot.X, leftFoot.Y, 0.055f, 0.085f)) | At(Ellipse(rightFoot.X, rightFoot.Y, 0.055f, 0.085f));
-        var legs = At(Line(-hip, 0f, leftFoot.X, leftFoot.Y, 0.1f)) | At(Line(hip, 0f, rightFoot.X, rightFoot.Y, 0.1f));
-        var arms = At(Line(leftShoulder.X, leftShoulder.Y, leftHand.X, leftHand.Y, 0.08f))
-            | At(Line(rightShoulder.X, rightShoulder.Y, rightHand.X, rightHand.Y, 0.08f));
-        var hands = At(Circle(leftHand.X, leftHand.Y, 0.042f)) | At(Circle(rightHand.X, rightHand.Y, 0.042f));
-        var torso = At(Ellipse(0f, 0f, shoulder + 0.03f, 0.13f).Rotate(Vector2.Zero, sway));
-        var head = At(Circle(0f, 0.015f, 0.1f));
+        var feet = At(Ellipse(leftFoot.X, leftFoot.Y, 0.06f, 0.09f)) | At(Ellipse(rightFoot.X, rightFoot.Y, 0.06f, 0.09f));
+        var legs = At(Line(-hip, 0f, leftFoot.X, leftFoot.Y, 0.11f)) | At(Line(hip, 0f, rightFoot.X, rightFoot.Y, 0.11f));
+        var rightArm = At(Line(rightShoulder.X, rightShoulder.Y, rightHand.X, rightHand.Y, 0.09f));
+        var rightFist = At(Circle(rightHand.X, rightHand.Y, 0.046f));
+        var arms = At(Line(leftShoulder.X, leftShoulder.Y, leftHand.X, leftHand.Y, 0.09f)) | rightArm;
+        var hands = At(Circle(leftHand.X, leftHand.Y, 0.046f)) | rightFist;
+        var torso = At(Ellipse(0f, 0f, shoulder + 0.03f, 0.14f).Rotate(Vector2.Zero, sway));
+        var head = At(Circle(0f, 0.015f, 0.11f));
         var lens = WalkSheet.TorchLens;
         var torch = At(Line(rightHand.X, rightHand.Y, lens.X, lens.Y, 0.06f)) | At(Circle(lens.X, lens.Y, 0.04f));
         var bag = At(Box(0f, -0.12f, 0.09f, 0.05f, 0.025f).Rotate(Vector2.Zero, sway));
@@ -94,14 +95,19 @@ internal static class FigurePictures
             var epaulettes = At(Box(leftShoulder.X * 0.8f, leftShoulder.Y, 0.05f, 0.03f, 0.01f).Rotate(Vector2.Zero, sway))
                 | At(Box(rightShoulder.X * 0.8f, rightShoulder.Y, 0.05f, 0.03f, 0.01f).Rotate(Vector2.Zero, sway));
             canvas.Fill(epaulettes, Palette.PoliceBadge);
-            canvas.Fill(torch, Palette.MetalLight);
-            canvas.Fill(At(Circle(lens.X, lens.Y, 0.028f)), Palette.FlashlightBeam);
-            canvas.Glow(Centre.X + lens.X * PixelsPerMetre, Centre.Y + (lens.Y + 0.04f) * PixelsPerMetre, 6f, Palette.FlashlightBeam);
             // The white cap is what tells an officer from the avatar at a glance; its visor points ahead.
             canvas.Fill(head, CanvasExtensions.Radial(Centre + new Vector2(-1.5f, 1.5f), 7f, Palette.PoliceCapTop, Palette.Shade(Palette.PoliceCapTop, 0.75f)));
-            canvas.Fill(At(Ring(0f, 0.015f, 0.085f, 0.025f)), Palette.PoliceCap);
-            canvas.Fill(At(Ellipse(0f, 0.1f, 0.08f, 0.045f)) - At(Circle(0f, 0.015f, 0.09f)), Palette.Ink);
-            canvas.Fill(At(Star(0f, 0.07f, 0.035f, 0.015f, 5)), Palette.PoliceBadge);
+            canvas.Fill(At(Ring(0f, 0.015f, 0.095f, 0.025f)), Palette.PoliceCap);
+            canvas.Fill(At(Ellipse(0f, 0.11f, 0.085f, 0.05f)) - At(Circle(0f, 0.015f, 0.1f)), Palette.Ink);
+            canvas.Fill(At(Star(0f, 0.075f, 0.035f, 0.015f, 5)), Palette.PoliceBadge);
+            // The torch is held up beside the head, pointing ahead: from above it lies over the cap.
+            canvas.Fill(rightArm.Inflate(1f), Palette.Ink);
+            canvas.Fill(rightArm, Palette.Shade(suit, 0.85f));
+            canvas.Fill(torch.Inflate(1f), Palette.Ink);
+            canvas.Fill(torch, Palette.MetalLight);
+            canvas.Fill(rightFist, Palette.AvatarSkin);
+            canvas.Fill(At(Circle(lens.X, lens.Y, 0.028f)), Palette.FlashlightBeam);
+            canvas.Glow(Centre.X + lens.X * PixelsPerMetre, Centre.Y + (lens.Y + 0.04f) * PixelsPerMetre, 6f, Palette.FlashlightBeam);
         }
         else
         {
@@ -110,7 +116,7 @@ internal static class FigurePictures
             canvas.Fill(At(Rect(-0.08f, -0.1f, 0.16f, 0.02f).Rotate(Vector2.Zero, sway)), Palette.AvatarTrim.WithAlpha(0.7f));
             canvas.Fill(head, CanvasExtensions.Radial(Centre + new Vector2(-1.5f, 1f), 7f, Palette.Mix(Palette.AvatarHair, Palette.Glyph, 0.2f), Palette.AvatarHair));
             // The face peeks out of the hood ahead: the facing, even when the figure stands.
-            canvas.Fill(At(Ellipse(0f, 0.075f, 0.055f, 0.032f)), Palette.AvatarSkin);
+            canvas.Fill(At(Ellipse(0f, 0.085f, 0.06f, 0.035f)), Palette.AvatarSkin);
         }
     }
 
