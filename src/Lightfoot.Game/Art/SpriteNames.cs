@@ -112,6 +112,9 @@ public static class SpriteNames
 
     public static string LoadingFrame(int index) => "loading_" + index;
 
+    /// <summary>The padlock laid over a locked stage card's window.</summary>
+    public const string StageCardPadlock = "stage_card_padlock";
+
     /// <summary>The open face of stage <paramref name="stage"/>'s card (1-based).</summary>
     public static string StageCardOpen(int stage) => "stage_card_open_" + stage;
 
