@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lightfoot.Engine;
@@ -115,7 +114,7 @@ public sealed class ParTimes
     /// <summary>A best time beats par when it is a record (above 0) and faster than the par.</summary>
     public static bool Beaten(float best, float? par) => par is { } p && best > 0f && best < p;
 
-    public static string Fingerprint(string levelFile) => Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(levelFile)));
+    public static string Fingerprint(string levelFile) => Convert.ToHexStringLower(Sha256.Hash(File.ReadAllBytes(levelFile)));
 
     public void Save(string path)
     {
