@@ -1,5 +1,7 @@
 using Lightfoot.Engine.Audio;
+using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Art.Sound;
+using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Art;
@@ -56,23 +58,36 @@ public sealed class GameSounds
         return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
     }
 
-    /// <summary>Starts making the stages' loops on a worker, so a level's music is ready when it opens.</summary>
-    public void PrepareStageMusic()
-    {
-        if (Interlocked.Exchange(ref _preparing, 1) == 0) Task.Run(() => { foreach (var music in _stageMusic) _ = music.Value; });
-    }
+    private readonly Lock _gate = new();
+    private WorkerJob<AudioClip>[]? _stageMusicJobs;
 
-    private int _preparing;
+    /// <summary>Starts making the stages' loops on a worker, one after another, so a level's music is ready when it opens.</summary>
+    public void PrepareStageMusic() => StageMusicJobs();
+
+    private WorkerJob<AudioClip>[] StageMusicJobs()
+    {
+        lock (_gate)
+        {
+            if (_stageMusicJobs is not null) return _stageMusicJobs;
+            var jobs = new WorkerJob<AudioClip>[_stageMusic.Length];
+            for (var i = 0; i < jobs.Length; i++)
+            {
+                var music = _stageMusic[i];
+                var what = $"The music of stage {i + 1}";
+                jobs[i] = i == 0 ? WorkerJob<AudioClip>.Start(what, () => music.Value) : jobs[i - 1].Then(what, () => music.Value);
+            }
+            return _stageMusicJobs = jobs;
+        }
+    }
 
     /// <summary>Stage <paramref name="stage"/>'s loop (1 to 4), made now if it is not yet.</summary>
     public AudioClip StageMusic(int stage) => _stageMusic[Math.Clamp(stage, 1, _stageMusic.Length) - 1].Value;
 
-    /// <summary>Stage <paramref name="stage"/>'s loop if it is made, else null: a frame never waits for it.</summary>
-    public AudioClip? StageMusicIfReady(int stage)
-    {
-        var music = _stageMusic[Math.Clamp(stage, 1, _stageMusic.Length) - 1];
-        return music.IsValueCreated ? music.Value : null;
-    }
+    /// <summary>
+    /// Stage <paramref name="stage"/>'s loop if it is made, else null: a frame never waits for it. A loop that
+    /// could not be made is reported to <paramref name="log"/> once, and the level plays without music.
+    /// </summary>
+    public AudioClip? StageMusicIfReady(int stage, Log log) => StageMusicJobs()[Math.Clamp(stage, 1, _stageMusic.Length) - 1].IfReady(log);
 
     public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);
 

@@ -8,8 +8,9 @@ public static class SpriteNames
     public const string WallTop = "wall_top";
     public const string WallSide = "wall_side";
 
-    // The avatar: the whole walk sheet, and its frames one by one (see WalkSheet)
+    // The avatar: the whole walk sheet, and its frames one by one (see WalkSheet); the standing pose
     public const string AvatarWalk = "avatar_walk";
+    public const string AvatarStand = "avatar_stand";
 
     // What the player is after
     public const string Key = "key";
@@ -23,6 +24,7 @@ public static class SpriteNames
     public const string Camera = "camera";
     public const string CameraFan = "camera_fan";
     public const string Police = "police";
+    public const string PoliceWalk = "police_walk";
     public const string FlashlightCone = "flashlight_cone";
 
     // Lasers
@@ -109,6 +111,9 @@ public static class SpriteNames
     public static string VideoCount(int watched) => "video_count_" + watched;
 
     public static string LoadingFrame(int index) => "loading_" + index;
+
+    /// <summary>The padlock laid over a locked stage card's window.</summary>
+    public const string StageCardPadlock = "stage_card_padlock";
 
     /// <summary>The open face of stage <paramref name="stage"/>'s card (1-based).</summary>
     public static string StageCardOpen(int stage) => "stage_card_open_" + stage;

@@ -77,7 +77,7 @@ public sealed class Bullet : Component
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && hitSfx is not null) StartRoutine(avatar.playSfx(hitSfx));
         // The bullet's own look is gone with its strike: the turret that fired it flashes.
-        CatchFlash.Caught(firedBy ?? gameObject);
+        CatchFlash.Caught(firedBy ?? gameObject, CatchReason.Turret);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

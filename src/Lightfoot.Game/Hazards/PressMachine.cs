@@ -106,7 +106,7 @@ public sealed class PressMachine : Component
         halt = true;
         var avatar = player?.GetComponent<PlayerManager>();
         if (avatar is not null && alertSfx is not null) StartRoutine(avatar.playSfx(alertSfx));
-        CatchFlash.Caught(gameObject);
+        CatchFlash.Caught(gameObject, CatchReason.Press);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

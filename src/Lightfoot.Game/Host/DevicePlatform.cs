@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
-using System.Security.Cryptography;
 using System.Text;
+using Lightfoot.Engine.Storage;
 
 namespace Lightfoot.Game.Host;
 
@@ -29,7 +29,7 @@ public sealed class DevicePlatform
     // Stable for a user on a machine, without revealing either name.
     private static string DesktopIdentifier()
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
+        var hash = Sha256.Hash(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
         return Convert.ToHexStringLower(hash, 0, 20);
     }
 }

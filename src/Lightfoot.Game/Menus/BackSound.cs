@@ -55,7 +55,7 @@ public sealed class BackSound : Component
         GameSounds.Shared.PrepareStageMusic();
         // A level opens beside the game scene, so the game scene names what is played.
         var game = GameMenuManager._instance;
-        if (game.IsAlive() && Stages.TryParseLevelSceneName(game.LoadGameName, out var stage, out _, out _)) return (GameSounds.Shared.StageMusicIfReady(stage), LevelVolume);
+        if (game.IsAlive() && Stages.TryParseLevelSceneName(game.LoadGameName, out var stage, out _, out _)) return (GameSounds.Shared.StageMusicIfReady(stage, World.Log), LevelVolume);
         return (null, 1f);
     }
 }

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Lightfoot.Engine;
+using Lightfoot.Engine.Diagnostics;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
-using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Art.Drawing;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Checks;
@@ -11,73 +11,87 @@ using Lightfoot.Game.Scenes.Levels;
 namespace Lightfoot.Game.Menus;
 
 /// <summary>
-/// The plan of each stage's first level for its card on the selection, drawn from the level file on a
-/// worker the first time the selection asks, and kept for the rest of the run.
+/// The plan of each stage's first level for the window of its card on the selection: drawn from the level
+/// file on one worker, stage after stage, the first time the selection asks, cut down to the window and
+/// kept for the rest of the run. A stage whose plan cannot be drawn keeps its card's own picture.
 /// </summary>
-public static class StagePreviews
+public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
 {
-    private static readonly Lock Gate = new();
-    private static Task<Sprite?>[]? s_previews;
+    /// <summary>The window's shape on the card, in pixels: the card's window at the largest scale a menu is drawn.</summary>
+    public const int Width = 390;
+    public const int Height = 306;
+
+    // Half the size of a review picture: the window shows a plan at about three quarters of this.
+    private const int PlanPixelsPerCell = LevelPreview.PixelsPerCell / 2;
+
+    // How the window is lit: the corners at Dark, the middle of the pool at Bright, the pool this part of the window wide.
+    private const float Dark = 0.45f;
+    private const float Bright = 1.2f;
+    private const float LampReach = 0.5f;
+
+    private readonly Lock _gate = new();
+    private WorkerJob<Sprite>[]? _jobs;
+
+    /// <summary>The previews of the shipped levels the game shares.</summary>
+    public static StagePreviews Shared { get; } = new(ShippedPlan);
 
     /// <summary>Stage <paramref name="stage"/>'s picture if it is drawn, else null: a frame never waits for it.</summary>
-    public static Sprite? IfReady(int stage)
+    public Sprite? IfReady(int stage, Log log)
     {
-        var previews = Start();
-        var task = previews[Math.Clamp(stage, 1, previews.Length) - 1];
-        return task.IsCompletedSuccessfully ? task.Result : null;
+        var jobs = Start();
+        return jobs[Math.Clamp(stage, 1, jobs.Length) - 1].IfReady(log);
     }
 
-    private static Task<Sprite?>[] Start()
+    private WorkerJob<Sprite>[] Start()
     {
-        lock (Gate)
+        lock (_gate)
         {
-            return s_previews ??= [.. Enumerable.Range(1, Stages.LastStage).Select(static stage => Task.Run(() => Draw(stage)))];
+            if (_jobs is not null) return _jobs;
+            // One after another: four plans at once would hold four full-size canvases at the same moment.
+            var jobs = new WorkerJob<Sprite>[Stages.LastStage];
+            for (var stage = 1; stage <= jobs.Length; stage++)
+            {
+                var s = stage;
+                var what = "The picture of stage " + s + "'s card";
+                jobs[s - 1] = s == 1 ? WorkerJob<Sprite>.Start(what, () => Window(s)) : jobs[s - 2].Then(what, () => Window(s));
+            }
+            return _jobs = jobs;
         }
     }
 
-    // A stage whose first level is missing or broken keeps its plain card.
-    private static Sprite? Draw(int stage)
+    private Sprite? Window(int stage)
+    {
+        if (drawPlan(stage) is not { } plan) return null;
+        var window = PictureCut.Cover(plan, Width, Height, "stage preview " + stage);
+        Lamplit(window);
+        window.WrapMode = TextureWrapMode.Clamp;
+        return Sprite.Whole(window, window.Name);
+    }
+
+    // The window is lit as a level is at night: a warm pool of lamplight in the middle, the corners dark.
+    private static void Lamplit(Texture2D window)
+    {
+        var pixels = window.Pixels;
+        var (cx, cy, reach) = (window.Width / 2f, window.Height / 2f, LampReach * window.Width);
+        for (var y = 0; y < window.Height; y++)
+        {
+            for (var x = 0; x < window.Width; x++)
+            {
+                var pool = MathF.Exp(-((x - cx) * (x - cx) + (y - cy) * (y - cy)) / (reach * reach));
+                var p = pixels[y * window.Width + x];
+                pixels[y * window.Width + x] = new Color32(Lit(p.R, pool, 1f), Lit(p.G, pool, 0.96f), Lit(p.B, pool, 0.86f), p.A);
+            }
+        }
+        window.Apply();
+    }
+
+    private static byte Lit(byte channel, float pool, float warmth) => (byte)Math.Min(255f, channel * (Dark + (Bright * warmth - Dark) * pool));
+
+    // The card must not give the way through away, so the plan is drawn without its routes.
+    private static Texture2D? ShippedPlan(int stage)
     {
         if (GameArt.SizesOnly) return null;
         var name = Stages.LevelSceneName(stage, 1, 1);
-        var path = Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml");
-        try
-        {
-            var picture = LevelPreview.Draw(LevelReader.Read(path, levelName: name), routes: false);
-            picture.WrapMode = TextureWrapMode.Clamp;
-            return Sprite.Whole(picture, "stage preview " + stage);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFormatException)
-        {
-            return null;
-        }
-    }
-}
-
-/// <summary>Shows its stage's plan on the card as soon as it is drawn; until then the card's own picture shows through.</summary>
-public sealed class StagePreviewImage : Component
-{
-    public int stage = 1;
-
-    /// <summary>The most the picture may cover; it keeps its own proportions inside.</summary>
-    public Vector2 box = new(260f, 190f);
-
-    private Image? _image;
-
-    protected override void Awake()
-    {
-        _image = GetComponent<Image>();
-        if (_image is not null) _image.enabled = false;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_image is null || _image.enabled) return;
-        if (StagePreviews.IfReady(stage) is not { } sprite) return;
-        _image.Sprite = sprite;
-        var (w, h) = (sprite.Texture.Width, (float)sprite.Texture.Height);
-        var scale = MathF.Min(box.X / w, box.Y / h);
-        if (GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(w * scale, h * scale);
-        _image.enabled = true;
+        return LevelPreview.Draw(LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"), levelName: name), routes: false, PlanPixelsPerCell);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Art.Pictures;
 using Lightfoot.Game.KeyNav;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
@@ -22,8 +24,11 @@ internal static class StageView
 
     /// <summary>The centre of the box low on each card face, where its progress or lock reads.</summary>
     private static readonly Vector2 FaceBox = new(0f, -130f);
-    private static readonly Vector2 PreviewBox = new(260f, 190f);
-    private static readonly Vector2 PreviewCentre = new(0f, 45f);
+    /// <summary>The card's window onto a level of its stage, from the card's middle; the card pictures are drawn one pixel per unit.</summary>
+    private static readonly Vector2 WindowCentre = MenuPictures.WindowCentre - CardSize / 2f;
+
+    /// <summary>A locked card's plan shows through, dimmed under its padlock.</summary>
+    private static readonly Color LockedPlan = new(0.42f, 0.42f, 0.46f);
 
     public static StageSelection Build(World world, Transform canvas, SelectMenuManager manager, Refusals refusals)
     {
@@ -94,18 +99,27 @@ internal static class StageView
         var button = open.gameObject.AddComponent<Button>();
         button.TargetGraphic = Picture(open, SpriteNames.StageCardOpen(stage), hit: true);
         button.OnClick.AddListener(() => selection.StageOnClick(index));
-        // The plan of the stage's first level over the card's emblem, once a worker has drawn it.
-        var preview = Centred(world, "Preview", open.transform, Middle, PreviewCentre, PreviewBox);
-        Picture(preview, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>().stage = stage;
+        Preview(world, open, stage, Color.White);
         info.UnlockText = Text(world, "Progress", open.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 44f), "", 40, Glyph);
         Text(world, "Caption", open.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(260f, 24f), "CHECKPOINTS CLEARED", 18, GlyphDim);
         info.UnlockObject = open.gameObject;
 
         var locked = SceneUi.Fill(world, "Locked", card.transform);
         Picture(locked, SpriteNames.StageCardLocked(stage), hit: true);
+        Preview(world, locked, stage, LockedPlan);
+        Picture(Centred(world, "Padlock", locked.transform, Middle, WindowCentre, new Vector2(MenuPictures.PadlockSize * 0.7f)), SpriteNames.StageCardPadlock);
         Text(world, "Caption", locked.transform, Middle, FaceBox + new Vector2(0f, 12f), new Vector2(240f, 36f), "LOCKED", 30, GlyphDim);
         Text(world, "Hint", locked.transform, Middle, FaceBox + new Vector2(0f, -22f), new Vector2(280f, 24f), "Clear stage " + (stage - 1) + " to open", 18, GlyphDim);
         info.LockObject = locked.gameObject;
         return (button, refusals.Wire(locked.gameObject, card.transform, () => $"Clear every checkpoint of stage {stage - 1} to open stage {stage}"));
+    }
+
+    // The plan of the stage's first level in the card's window, once a worker has drawn it.
+    private static void Preview(World world, RectTransform face, int stage, Color tint)
+    {
+        var window = Centred(world, "Preview", face.transform, Middle, WindowCentre, MenuPictures.WindowSize);
+        var preview = Picture(window, SpriteNames.StageCardOpen(stage)).gameObject.AddComponent<StagePreviewImage>();
+        preview.stage = stage;
+        preview.tint = tint;
     }
 }

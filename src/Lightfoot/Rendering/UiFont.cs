@@ -31,7 +31,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private readonly Face?[] _faces = new Face?[Sizes.Length];
     private readonly Face?[] _cjkFaces = new Face?[Sizes.Length];
     private readonly SortedSet<int> _cjkCodepoints = [.. Ascii()];
-    private readonly SortedSet<int> _largeCodepoints = [.. Ascii()];
+    private readonly SortedSet<int> _largeCodepoints = [.. LargeSeed];
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = [];
 
     public UiFont(string path, string? cjkPath = null)
@@ -105,6 +105,12 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
             faces[i] = null;
         }
     }
+
+    /// <summary>
+    /// What the large sizes start with before anything is drawn at them: the digits, so counters and timers
+    /// never make the faces start again as they count, the space, and '?' for characters the font lacks.
+    /// </summary>
+    private static readonly int[] LargeSeed = [' ', '?', .. Enumerable.Range('0', 10)];
 
     private static IEnumerable<int> Ascii() => Enumerable.Range(0x20, 0x7E - 0x20 + 1);
 

@@ -16,7 +16,15 @@ internal static class MenuPictures
     public const int CardHeight = 400;
     public const int EntrySize = 160;
 
+    public const int PadlockSize = 160;
+
+    /// <summary>The card's window onto a level of its stage, in card pixels from its bottom left corner.</summary>
+    public static readonly Vector2 WindowCentre = new(160, 268);
+    public static readonly Vector2 WindowSize = new(260, 204);
+
+    // Where a stage's emblem is designed, and where the card shows it.
     private static readonly Vector2 CardMotif = new(160, 250);
+    private static readonly Vector2 EmblemCentre = new(160, 137);
 
     public static void Paint(SpriteShelf shelf)
     {
@@ -26,6 +34,8 @@ internal static class MenuPictures
             shelf.Add(SpriteNames.StageCardLocked(stage), Locked(open.Copy()));
             shelf.Add(SpriteNames.StageCardOpen(stage), open);
         }
+
+        shelf.Add(SpriteNames.StageCardPadlock, Padlock());
 
         shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.StarShape(), Palette.Gold));
         shelf.Add(SpriteNames.CheckpointNext, Entry(Palette.ButtonDark, Palette.Button, IconPictures.Play(), Palette.Glyph));
@@ -46,31 +56,47 @@ internal static class MenuPictures
         canvas.Fill(card.Outline(5f), accent);
         canvas.Fill(card.Inflate(-9f).Outline(1.5f), accent.WithAlpha(0.35f));
 
-        canvas.Glow(CardMotif.X, CardMotif.Y, 120, accent.WithAlpha(0.35f), 1.5f);
-        var motif = Motif(stage);
-        canvas.Fill(motif.Inflate(3f), Palette.Ink.WithAlpha(0.6f), 3f);
-        canvas.Fill(motif, accent);
-        canvas.Fill(motif & Rect(0, CardMotif.Y + 20, CardWidth, 200), Palette.Glyph.WithAlpha(0.2f));
-
-        for (var pip = 0; pip < stage; pip++)
-        {
-            var x = CardWidth / 2f + (pip - (stage - 1) / 2f) * 22f;
-            canvas.Fill(Polygon(new Vector2(x, 142), new Vector2(x + 7, 135), new Vector2(x, 128), new Vector2(x - 7, 135)), accent);
-        }
+        Window(canvas, Motif(stage), accent);
+        // The emblem sits under the window, between two rules, so the level's picture never hides it.
+        var emblem = Motif(stage).Place(CardMotif, EmblemCentre, 0.2f);
+        canvas.Fill(emblem.Inflate(2f), Palette.Ink.WithAlpha(0.7f), 2f);
+        canvas.Fill(emblem, accent);
+        foreach (var x in (float[])[38f, 202f]) canvas.Fill(Rect(x, EmblemCentre.Y - 1f, 80, 2, 1), accent.WithAlpha(0.5f));
 
         canvas.Fill(Rect(30, 30, 260, 80, 18), Palette.Panel.WithAlpha(0.75f));
         canvas.Fill(Rect(30, 30, 260, 80, 18).Outline(2f), accent.WithAlpha(0.5f));
         return canvas;
     }
 
-    // A locked card is its open face gone grey and dim, under a padlock.
+    // The card's window onto a level of its stage, which the selection fills with the level's plan once it is
+    // drawn: until then a patch of night floor under a lamp, the stage's emblem faint on it, framed in the
+    // stage's colour.
+    private static void Window(Canvas canvas, Shape motif, Color accent)
+    {
+        var window = Box(WindowCentre.X, WindowCentre.Y, WindowSize.X / 2f, WindowSize.Y / 2f);
+        canvas.Fill(window.Inflate(9f), Palette.Ink.WithAlpha(0.8f), 4f);
+        canvas.Fill(window.Inflate(6f).Outline(3f), accent);
+        canvas.Fill(window, Palette.Shade(Palette.Floor, 0.55f));
+        canvas.Fill((Stripes(0f, 26, 1) | Stripes(Angles.Degrees(90), 26, 1)) & window, Palette.FloorGrid.WithAlpha(0.5f));
+        canvas.Glow(WindowCentre.X, WindowCentre.Y, 120, Palette.GoldLight.WithAlpha(0.12f), 1.6f);
+        canvas.Fill(motif.Place(CardMotif, WindowCentre, 0.85f) & window, accent.WithAlpha(0.3f));
+    }
+
+    // A locked card is its open face gone grey and dim; the selection lays the padlock over its window.
     private static Canvas Locked(Canvas card)
     {
         card.Desaturate(keep: 0.2f, brightness: 0.55f);
-        var padlock = IconPictures.Lock().Place(IconPictures.Middle, CardMotif, 2.6f);
-        card.Shadow(padlock, 5f, 8f, 0.7f);
-        card.Inked(padlock, Palette.Glyph, 5f);
         return card;
+    }
+
+    // The padlock over a locked card's window, with a shadow so it reads on any plan.
+    private static Canvas Padlock()
+    {
+        var canvas = new Canvas(PadlockSize, PadlockSize);
+        var padlock = IconPictures.Lock().Place(IconPictures.Middle, new Vector2(PadlockSize / 2f), 2.2f);
+        canvas.Shadow(padlock, 5f, 8f, 0.8f);
+        canvas.Inked(padlock, Palette.Glyph, 5f);
+        return canvas;
     }
 
     // Each stage's target, in a box about 200 pixels wide around the card's upper middle.

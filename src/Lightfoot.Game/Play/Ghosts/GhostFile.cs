@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Storage;
@@ -25,7 +24,11 @@ public static class GhostFile
 
     public static string PathOf(string dataFolder, string level) => Path.Combine(dataFolder, Folder, level + ".ghost");
 
-    public static void Write(string path, GhostTrack track) => AtomicFile.Write(path, Encode(track));
+    public static void Write(string path, GhostTrack track)
+    {
+        AtomicFile.RemoveStaleTemporariesIn(Path.GetDirectoryName(path)!);
+        AtomicFile.Write(path, Encode(track));
+    }
 
     /// <summary>
     /// The kept ghost of <paramref name="level"/> in the world's data folder, or null when there is none or no data
@@ -35,6 +38,8 @@ public static class GhostFile
     {
         if (world.DataFolder is null) return null;
         var path = PathOf(world.DataFolder, level);
+        // A write cut off by a crash leaves its temporary beside the ghosts: they go when a level next looks for its ghost.
+        AtomicFile.RemoveStaleTemporariesIn(Path.GetDirectoryName(path)!);
         try
         {
             return Read(path, level);
@@ -78,7 +83,7 @@ public static class GhostFile
             w.Single(s.Z);
             w.Single(s.Yaw);
         }
-        SHA256.HashData(bytes.AsSpan(0, w.At), bytes.AsSpan(w.At));
+        Sha256.Hash(bytes.AsSpan(0, w.At), bytes.AsSpan(w.At));
         return bytes;
     }
 
@@ -87,7 +92,7 @@ public static class GhostFile
         if (bytes.Length < MinBytes) throw new InvalidDataException($"it is cut short ({bytes.Length} bytes)");
         if (!bytes[..4].SequenceEqual(Magic)) throw new InvalidDataException("it is not a ghost file");
         var body = bytes[..^HashBytes];
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes[^HashBytes..])) throw new InvalidDataException("it is damaged or cut short (its checksum does not match)");
+        if (!Sha256.Hash(body).AsSpan().SequenceEqual(bytes[^HashBytes..])) throw new InvalidDataException("it is damaged or cut short (its checksum does not match)");
         var version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[4..]);
         if (version != Version) throw new InvalidDataException($"it is of version {version}, not {Version}");
         var nameLength = bytes[6];
