@@ -7,6 +7,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Effects;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -57,8 +58,11 @@ public sealed class Bullet : Component
     {
         // While the level is over or the player invulnerable, a bullet passes through whatever it meets.
         if (PlayerManager.levelIsFinished || PlayerManager.resurgencing) yield break;
-        if (touched.Tag == PlayerManager.PlayerTag && !MachineGun.isHit) Kill(touched);
+        var player = touched.Tag == PlayerManager.PlayerTag;
+        if (player && !MachineGun.isHit) Kill(touched);
+        LevelEffects.Of(World)?.BulletStruck(transform.Position, ricochet: !player);
         foreach (var look in gameObject.GetComponentsInChildren<MeshRenderer>()) look.enabled = false;
+        foreach (var trail in gameObject.GetComponentsInChildren<LineRenderer>()) trail.enabled = false;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.enabled = false;
         yield return Wait.Seconds(Linger);

@@ -3,6 +3,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Play.Effects;
 using Lightfoot.Game.Settings;
 
 namespace Lightfoot.Game.Play;
@@ -47,6 +48,7 @@ public sealed class CatchFlash : Component
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.GetComponent<CatchFlash>()?.Flash(hazard, reason);
         ScreenShake.Kick(hazard.World, CatchShake);
+        if (hazard.World.FindWithTag(PlayerManager.PlayerTag) is { } player) LevelEffects.Of(hazard.World)?.Spotted(player.Transform.Position);
     }
 
     public const float CatchShake = 0.25f;

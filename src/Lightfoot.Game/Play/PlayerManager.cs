@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Game.Play.Effects;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
@@ -186,6 +187,7 @@ public sealed partial class PlayerManager : Component
     private void TakeKey(GameObject key)
     {
         // Out of the collision world at once, so a second physics step in this frame cannot count it again.
+        LevelEffects.Of(World)?.KeyPicked(key.Transform.Position);
         key.SetActive(false);
         World.Destroy(key);
         totalKeyFound++;
