@@ -111,8 +111,11 @@ public sealed class ParTimes
         return sum;
     }
 
-    /// <summary>A best time beats par when it is a record (above 0) and faster than the par.</summary>
-    public static bool Beaten(float best, float? par) => par is { } p && best > 0f && best < p;
+    /// <summary>
+    /// A best time beats par when it is a record (above 0) and faster than the par in the whole seconds both are
+    /// shown in, so a mark never stands beside two equal times. The success panel and the checkpoint list both ask here.
+    /// </summary>
+    public static bool Beaten(float best, float? par) => par is { } p && best > 0f && MathF.Floor(best) < MathF.Floor(p);
 
     public static string Fingerprint(string levelFile) => Convert.ToHexStringLower(Sha256.Hash(File.ReadAllBytes(levelFile)));
 

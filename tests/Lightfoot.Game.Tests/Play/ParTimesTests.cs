@@ -108,6 +108,19 @@ public sealed class ParTimesTests : IDisposable
         Assert.Equal(underPar, tile.underPar.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(19f, 20f, true)]
+    [InlineData(20f, 20f, false)]
+    [InlineData(20f, 20.6f, false)]    // both read 00:20
+    [InlineData(19.9f, 20f, true)]
+    [InlineData(0f, 20f, false)]
+    [InlineData(-1f, 20f, false)]
+    public void Par_is_beaten_only_by_a_record_a_whole_second_under_it(float best, float par, bool beaten)
+    {
+        Assert.Equal(beaten, ParTimes.Beaten(best, par));
+        Assert.False(ParTimes.Beaten(best, null));
+    }
+
     [Fact]
     public void A_cleared_checkpoint_whose_best_time_beats_par_has_a_star_in_the_list()
     {
