@@ -58,24 +58,21 @@ public sealed class GameSounds
     }
 
     private readonly Lock _gate = new();
-    private WorkerJob<AudioClip>[]? _stageMusicJobs;
+    private readonly WorkerJob<AudioClip>?[] _stageMusicJobs = new WorkerJob<AudioClip>?[Stages.LastStage];
 
-    /// <summary>Starts making the stages' loops on a worker, one after another, so a level's music is ready when it opens.</summary>
-    public void PrepareStageMusic() => StageMusicJobs();
+    /// <summary>
+    /// Starts making stage <paramref name="stage"/>'s loop on a worker, so its music is ready when a level of
+    /// it opens. Only the stages played are made: each loop is about 2 MB of samples.
+    /// </summary>
+    public void PrepareStageMusic(int stage) => StageMusicJob(stage);
 
-    private WorkerJob<AudioClip>[] StageMusicJobs()
+    private WorkerJob<AudioClip> StageMusicJob(int stage)
     {
+        var i = Math.Clamp(stage, 1, _stageMusic.Length) - 1;
         lock (_gate)
         {
-            if (_stageMusicJobs is not null) return _stageMusicJobs;
-            var jobs = new WorkerJob<AudioClip>[_stageMusic.Length];
-            for (var i = 0; i < jobs.Length; i++)
-            {
-                var music = _stageMusic[i];
-                var what = $"The music of stage {i + 1}";
-                jobs[i] = i == 0 ? WorkerJob<AudioClip>.Start(what, () => music.Value) : jobs[i - 1].Then(what, () => music.Value);
-            }
-            return _stageMusicJobs = jobs;
+            var music = _stageMusic[i];
+            return _stageMusicJobs[i] ??= WorkerJob<AudioClip>.Start($"The music of stage {i + 1}", () => music.Value);
         }
     }
 
@@ -86,7 +83,7 @@ public sealed class GameSounds
     /// Stage <paramref name="stage"/>'s loop if it is made, else null: a frame never waits for it. A loop that
     /// could not be made is reported to <paramref name="log"/> once, and the level plays without music.
     /// </summary>
-    public AudioClip? StageMusicIfReady(int stage, Log log) => StageMusicJobs()[Math.Clamp(stage, 1, _stageMusic.Length) - 1].IfReady(log);
+    public AudioClip? StageMusicIfReady(int stage, Log log) => StageMusicJob(stage).IfReady(log);
 
     public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);
 
