@@ -14,12 +14,13 @@ namespace Lightfoot.Game.Art;
 public sealed class GameSounds
 {
     private static readonly Lazy<GameSounds> _shared = new(Build);
+    private static volatile bool s_lengthsOnly;
 
     private readonly Dictionary<string, AudioClip> _clips;
 
     // The stages' loops are not needed before a level opens: they are made on a worker after start-up.
     private readonly Lazy<AudioClip>[] _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(static stage =>
-        new Lazy<AudioClip>(() => new AudioClip(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)), Synth.SampleRate)))];
+        new Lazy<AudioClip>(() => Made(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)))))];
 
     private GameSounds(Dictionary<string, AudioClip> clips) => _clips = clips;
 
@@ -27,6 +28,19 @@ public sealed class GameSounds
     public static GameSounds Shared => _shared.Value;
 
     public IEnumerable<AudioClip> Clips => _clips.Values;
+
+    /// <summary>
+    /// For a game with no sound device: the clips keep their names and lengths, so voices last as long as
+    /// they would be heard, but not their samples (about 13 MB with every stage's loop). Call before the
+    /// sounds are first used.
+    /// </summary>
+    public static void KeepLengthsOnly() => s_lengthsOnly = true;
+
+    private static AudioClip Made(string name, float[] samples)
+    {
+        var clip = new AudioClip(name, samples, Synth.SampleRate);
+        return s_lengthsOnly ? clip.WithoutSamples() : clip;
+    }
 
     /// <summary>Makes every sound; the recipes share nothing, so each is made on its own core.</summary>
     public static GameSounds Build()
@@ -53,7 +67,7 @@ public sealed class GameSounds
             (SoundNames.Music, MusicLoop.Build),
         ];
         var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = new AudioClip(recipes[i].Name, recipes[i].Make(), Synth.SampleRate));
+        Parallel.For(0, recipes.Length, i => clips[i] = Made(recipes[i].Name, recipes[i].Make()));
         return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
     }
 
