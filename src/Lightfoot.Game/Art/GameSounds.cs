@@ -53,6 +53,7 @@ public sealed class GameSounds
             (SoundNames.LaserAlert, SoundEffects.LaserAlert),
             (SoundNames.Gunfire, SoundEffects.Gunfire),
             (SoundNames.BulletHit, SoundEffects.BulletHit),
+            (SoundNames.Ricochet, SoundEffects.Ricochet),
             (SoundNames.PressThud, SoundEffects.PressThud),
             (SoundNames.Tap, SoundEffects.Tap),
             (SoundNames.Locked, SoundEffects.Locked),

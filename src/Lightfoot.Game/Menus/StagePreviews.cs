@@ -1,4 +1,5 @@
 using Lightfoot.Engine.Diagnostics;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
 using Lightfoot.Game.Art.Drawing;
@@ -19,6 +20,14 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
     /// <summary>The window's shape on the card, in pixels: the card's window at the largest scale a menu is drawn.</summary>
     public const int Width = 390;
     public const int Height = 306;
+
+    // Half the size of a review picture: the window shows a plan at about three quarters of this.
+    private const int PlanPixelsPerCell = LevelPreview.PixelsPerCell / 2;
+
+    // How the window is lit: the corners at Dark, the middle of the pool at Bright, the pool this part of the window wide.
+    private const float Dark = 0.45f;
+    private const float Bright = 1.2f;
+    private const float LampReach = 0.5f;
 
     private readonly Lock _gate = new();
     private WorkerJob<Sprite>[]? _jobs;
@@ -54,15 +63,35 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
     {
         if (drawPlan(stage) is not { } plan) return null;
         var window = PictureCut.Cover(plan, Width, Height, "stage preview " + stage);
+        Lamplit(window);
         window.WrapMode = TextureWrapMode.Clamp;
         return Sprite.Whole(window, window.Name);
     }
+
+    // The window is lit as a level is at night: a warm pool of lamplight in the middle, the corners dark.
+    private static void Lamplit(Texture2D window)
+    {
+        var pixels = window.Pixels;
+        var (cx, cy, reach) = (window.Width / 2f, window.Height / 2f, LampReach * window.Width);
+        for (var y = 0; y < window.Height; y++)
+        {
+            for (var x = 0; x < window.Width; x++)
+            {
+                var pool = MathF.Exp(-((x - cx) * (x - cx) + (y - cy) * (y - cy)) / (reach * reach));
+                var p = pixels[y * window.Width + x];
+                pixels[y * window.Width + x] = new Color32(Lit(p.R, pool, 1f), Lit(p.G, pool, 0.96f), Lit(p.B, pool, 0.86f), p.A);
+            }
+        }
+        window.Apply();
+    }
+
+    private static byte Lit(byte channel, float pool, float warmth) => (byte)Math.Min(255f, channel * (Dark + (Bright * warmth - Dark) * pool));
 
     // The card must not give the way through away, so the plan is drawn without its routes.
     private static Texture2D? ShippedPlan(int stage)
     {
         if (GameArt.SizesOnly) return null;
         var name = Stages.LevelSceneName(stage, 1, 1);
-        return LevelPreview.Draw(LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"), levelName: name), routes: false);
+        return LevelPreview.Draw(LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, name + ".yaml"), levelName: name), routes: false, PlanPixelsPerCell);
     }
 }

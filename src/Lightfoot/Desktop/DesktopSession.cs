@@ -51,7 +51,7 @@ internal static class DesktopSession
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
         RemoteKeys.Start(world);
-        GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
+        GameScenes.Register(world, LevelRegistry.DefaultFolder);
         world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);

@@ -18,7 +18,6 @@ namespace Lightfoot.Game.Scenes.Checks;
 public static class LevelPreview
 {
     public const int PixelsPerCell = 32;
-    public const int Margin = PixelsPerCell / 2;
 
     private static readonly Color Background = Color.FromHex("#10141C");
     private static readonly Color Route = Color.FromHex("#F4F6FA");
@@ -43,31 +42,36 @@ public static class LevelPreview
         ["fan"] = Palette.Steel,
     };
 
-    /// <summary>The level's picture; without <paramref name="routes"/> it keeps the ways through to itself, as a stage card must.</summary>
-    public static Texture2D Draw(LevelFile level, bool routes = true)
+    /// <summary>
+    /// The level's picture, <paramref name="pixelsPerCell"/> to a map cell with a margin of half a cell; without
+    /// <paramref name="routes"/> it keeps the ways through to itself, as a stage card must.
+    /// </summary>
+    public static Texture2D Draw(LevelFile level, bool routes = true, int pixelsPerCell = PixelsPerCell)
     {
         var map = level.Map;
-        var canvas = new Canvas(map.Width * PixelsPerCell + 2 * Margin, map.Height * PixelsPerCell + 2 * Margin);
-        canvas.Paint(_ => Background);
-        Cells(canvas, map);
-        foreach (var entry in level.Objects) Entry(canvas, entry);
-        foreach (var cell in map.CellsOf(LevelMap.Key)) Key(canvas, map.Centre(cell));
-        foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(canvas, map.Centre(cell));
+        var plan = new Plan(new Canvas((map.Width + 1) * pixelsPerCell, (map.Height + 1) * pixelsPerCell), pixelsPerCell);
+        plan.Canvas.Paint(_ => Background);
+        Cells(plan, map);
+        foreach (var entry in level.Objects) Entry(plan, entry);
+        foreach (var cell in map.CellsOf(LevelMap.Key)) Key(plan, map.Centre(cell));
+        foreach (var cell in map.CellsOf(LevelMap.Exit)) Exit(plan, map.Centre(cell));
         // The other ways through go under the first, the one whose time is the par.
         if (routes)
         {
-            foreach (var other in level.Routes.Skip(1)) WalkedRoute(canvas, map.Centre(map.Start), other, OtherRoute);
-            WalkedRoute(canvas, map.Centre(map.Start), level.Route, Route);
+            foreach (var other in level.Routes.Skip(1)) WalkedRoute(plan, map.Centre(map.Start), other, OtherRoute);
+            WalkedRoute(plan, map.Centre(map.Start), level.Route, Route);
         }
-        var start = Pixel(map.Centre(map.Start));
-        canvas.Inked(Circle(start.X, start.Y, 0.3f * PixelsPerCell), Palette.AvatarTrim);
-        return canvas.ToTexture("preview " + level.Name);
+        var start = plan.Pixel(map.Centre(map.Start));
+        plan.Canvas.Inked(Circle(start.X, start.Y, 0.3f * pixelsPerCell), Palette.AvatarTrim);
+        return plan.Canvas.ToTexture("preview " + level.Name);
     }
 
-    /// <summary>Where a floor point lands in the picture.</summary>
-    public static Vector2 Pixel(PlanePoint p) => new(Margin + p.X * PixelsPerCell, Margin + p.Z * PixelsPerCell);
+    /// <summary>Where a floor point lands in the picture at the usual size.</summary>
+    public static Vector2 Pixel(PlanePoint p) => Pixel(p, PixelsPerCell);
 
-    private static void Cells(Canvas canvas, LevelMap map)
+    private static Vector2 Pixel(PlanePoint p, float cell) => new(cell / 2f + p.X * cell, cell / 2f + p.Z * cell);
+
+    private static void Cells(Plan plan, LevelMap map)
     {
         for (var row = 0; row < map.Height; row++)
         {
@@ -76,70 +80,70 @@ public static class LevelPreview
                 var cell = new MapCell(column, row);
                 var glyph = map.At(cell);
                 if (glyph == LevelMap.Nothing) continue;
-                var centre = Pixel(map.Centre(cell));
-                var half = PixelsPerCell / 2f;
+                var centre = plan.Pixel(map.Centre(cell));
+                var half = plan.Cell / 2f;
                 var colour = glyph == LevelMap.Wall ? Palette.WallTop : Palette.Floor;
-                canvas.Fill(Box(centre.X, centre.Y, half, half), colour, softness: 0.01f);
-                if (glyph != LevelMap.Wall) canvas.Fill(Box(centre.X, centre.Y, half, half).Outline(1f), Palette.FloorGrid);
+                plan.Canvas.Fill(Box(centre.X, centre.Y, half, half), colour, softness: 0.01f);
+                if (glyph != LevelMap.Wall) plan.Canvas.Fill(Box(centre.X, centre.Y, half, half).Outline(1f), Palette.FloorGrid);
             }
         }
     }
 
-    private static void Entry(Canvas canvas, LevelObject entry)
+    private static void Entry(Plan plan, LevelObject entry)
     {
         var colour = TypeColours.GetValueOrDefault(entry.Type, Other);
         if (entry.Type == "key" && entry.Has("at"))
         {
-            Key(canvas, entry.Point("at"));
+            Key(plan, entry.Point("at"));
             return;
         }
-        if (entry.Has("from") && entry.Has("to")) Segment(canvas, entry.Point("from"), entry.Point("to"), colour, entry.Type == "wall" ? 6f : 3f);
-        if (entry.Has("start") && entry.Has("end")) Segment(canvas, entry.Point("start"), entry.Point("end"), colour, 2f, dots: true);
+        if (entry.Has("from") && entry.Has("to")) Segment(plan, entry.Point("from"), entry.Point("to"), colour, entry.Type == "wall" ? 6f : 3f);
+        if (entry.Has("start") && entry.Has("end")) Segment(plan, entry.Point("start"), entry.Point("end"), colour, 2f, dots: true);
         if (entry.Has("path"))
         {
             var path = entry.Points("path");
-            for (var i = 1; i < path.Count; i++) Segment(canvas, path[i - 1], path[i], colour, 2f);
-            if (entry.Flag("loop", false) && path.Count > 2) Segment(canvas, path[^1], path[0], colour, 2f);
-            foreach (var waypoint in path) Dot(canvas, waypoint, colour, 4f);
-            Marker(canvas, path[0], colour, entry.Number("yaw", float.NaN));
+            for (var i = 1; i < path.Count; i++) Segment(plan, path[i - 1], path[i], colour, 2f);
+            if (entry.Flag("loop", false) && path.Count > 2) Segment(plan, path[^1], path[0], colour, 2f);
+            foreach (var waypoint in path) Dot(plan, waypoint, colour, 4f);
+            Marker(plan, path[0], colour, entry.Number("yaw", float.NaN));
         }
-        Reach(canvas, entry, colour);
+        Reach(plan, entry, colour);
         var yaw = entry.Type == "rotaryLaser" ? entry.Number("startingRotationY", 0f) : entry.Number("yaw", float.NaN);
-        if (entry.Has("at")) Marker(canvas, entry.Point("at"), colour, yaw);
+        if (entry.Has("at")) Marker(plan, entry.Point("at"), colour, yaw);
     }
 
     /// <summary>How far a turret sees and a turning beam reaches, as a circle; a sliding beam's ends and the way it shoots.</summary>
-    private static void Reach(Canvas canvas, LevelObject entry, Color colour)
+    private static void Reach(Plan plan, LevelObject entry, Color colour)
     {
         switch (entry.Type)
         {
             case "turret":
-                ReachCircle(canvas, entry.Point("at"), entry.Number("detectionRange", new MachineGun().detectionRange), Palette.Fire);
+                ReachCircle(plan, entry.Point("at"), entry.Number("detectionRange", new MachineGun().detectionRange), Palette.Fire);
                 break;
             case "rotaryLaser":
-                ReachCircle(canvas, entry.Point("at"), entry.Number("laserReach", new RotaryLaser().laserReach), colour);
+                ReachCircle(plan, entry.Point("at"), entry.Number("laserReach", new RotaryLaser().laserReach), colour);
                 break;
             case "movingLaser":
                 var way = entry.Number("yaw", 0f) * Mathf.Deg2Rad;
-                var shoots = new Vector2(MathF.Sin(way), MathF.Cos(way)) * 0.8f * PixelsPerCell;
+                var shoots = new Vector2(MathF.Sin(way), MathF.Cos(way)) * 0.8f * plan.Cell;
                 foreach (var end in new[] { entry.Point("from"), entry.Point("to") })
                 {
-                    Dot(canvas, end, colour, 5f);
-                    var p = Pixel(end);
-                    canvas.Fill(Line(p.X, p.Y, p.X + shoots.X, p.Y + shoots.Y, 2f), colour);
+                    Dot(plan, end, colour, 5f);
+                    var p = plan.Pixel(end);
+                    plan.Canvas.Fill(Line(p.X, p.Y, p.X + shoots.X, p.Y + shoots.Y, 2f), colour);
                 }
                 break;
         }
     }
 
-    private static void ReachCircle(Canvas canvas, PlanePoint at, float radius, Color colour)
+    private static void ReachCircle(Plan plan, PlanePoint at, float radius, Color colour)
     {
-        var p = Pixel(at);
-        canvas.Fill(Circle(p.X, p.Y, radius * PixelsPerCell), colour.WithAlpha(0.08f));
-        canvas.Fill(Ring(p.X, p.Y, radius * PixelsPerCell, 1.5f), colour.WithAlpha(0.7f));
+        var p = plan.Pixel(at);
+        plan.Canvas.Fill(Circle(p.X, p.Y, radius * plan.Cell), colour.WithAlpha(0.08f));
+        plan.Canvas.Fill(Ring(p.X, p.Y, radius * plan.Cell, 1.5f), colour.WithAlpha(0.7f));
     }
 
-    private static void WalkedRoute(Canvas canvas, PlanePoint start, IReadOnlyList<RouteStep> route, Color colour)
+    private static void WalkedRoute(Plan plan, PlanePoint start, IReadOnlyList<RouteStep> route, Color colour)
     {
         var at = start;
         foreach (var step in route)
@@ -147,54 +151,60 @@ public static class LevelPreview
             switch (step)
             {
                 case WalkTo walk:
-                    Segment(canvas, at, walk.Point, colour, 2.5f);
-                    Dot(canvas, walk.Point, colour, 3.5f);
+                    Segment(plan, at, walk.Point, colour, 2.5f);
+                    Dot(plan, walk.Point, colour, 3.5f);
                     at = walk.Point;
                     break;
                 case WaitFor:
-                    var p = Pixel(at);
-                    canvas.Fill(Ring(p.X, p.Y, 8f, 2f), colour);
+                    var p = plan.Pixel(at);
+                    plan.Canvas.Fill(Ring(p.X, p.Y, 8f, 2f), colour);
                     break;
             }
         }
     }
 
-    private static void Key(Canvas canvas, PlanePoint at)
+    private static void Key(Plan plan, PlanePoint at)
     {
-        var p = Pixel(at);
-        canvas.Inked(Star(p.X, p.Y, 0.32f * PixelsPerCell, 0.15f * PixelsPerCell, 5), Palette.Gold);
+        var p = plan.Pixel(at);
+        plan.Canvas.Inked(Star(p.X, p.Y, 0.32f * plan.Cell, 0.15f * plan.Cell, 5), Palette.Gold);
     }
 
-    private static void Exit(Canvas canvas, PlanePoint at)
+    private static void Exit(Plan plan, PlanePoint at)
     {
-        var p = Pixel(at);
-        var half = 0.4f * PixelsPerCell;
-        canvas.Inked(Box(p.X, p.Y, half, half, corner: 3f), Palette.Exit);
+        var p = plan.Pixel(at);
+        var half = 0.4f * plan.Cell;
+        plan.Canvas.Inked(Box(p.X, p.Y, half, half, corner: 3f), Palette.Exit);
     }
 
-    private static void Segment(Canvas canvas, PlanePoint from, PlanePoint to, Color colour, float width, bool dots = false)
+    private static void Segment(Plan plan, PlanePoint from, PlanePoint to, Color colour, float width, bool dots = false)
     {
-        var (a, b) = (Pixel(from), Pixel(to));
-        canvas.Fill(Line(a.X, a.Y, b.X, b.Y, width), colour);
+        var (a, b) = (plan.Pixel(from), plan.Pixel(to));
+        plan.Canvas.Fill(Line(a.X, a.Y, b.X, b.Y, width), colour);
         if (!dots) return;
-        Dot(canvas, from, colour, width * 2f);
-        Dot(canvas, to, colour, width * 2f);
+        Dot(plan, from, colour, width * 2f);
+        Dot(plan, to, colour, width * 2f);
     }
 
-    private static void Dot(Canvas canvas, PlanePoint at, Color colour, float radius)
+    private static void Dot(Plan plan, PlanePoint at, Color colour, float radius)
     {
-        var p = Pixel(at);
-        canvas.Fill(Circle(p.X, p.Y, radius), colour);
+        var p = plan.Pixel(at);
+        plan.Canvas.Fill(Circle(p.X, p.Y, radius), colour);
     }
 
     /// <summary>A placed object: a disc, with a tick toward its yaw when it has one (0 faces north, 90 east).</summary>
-    private static void Marker(Canvas canvas, PlanePoint at, Color colour, float yaw)
+    private static void Marker(Plan plan, PlanePoint at, Color colour, float yaw)
     {
-        var p = Pixel(at);
-        var radius = 0.28f * PixelsPerCell;
-        canvas.Inked(Circle(p.X, p.Y, radius), colour);
+        var p = plan.Pixel(at);
+        var radius = 0.28f * plan.Cell;
+        plan.Canvas.Inked(Circle(p.X, p.Y, radius), colour);
         if (float.IsNaN(yaw)) return;
         var facing = new Vector2(MathF.Sin(yaw * Mathf.Deg2Rad), MathF.Cos(yaw * Mathf.Deg2Rad)) * radius * 1.6f;
-        canvas.Fill(Line(p.X, p.Y, p.X + facing.X, p.Y + facing.Y, 3f), Palette.Ink);
+        plan.Canvas.Fill(Line(p.X, p.Y, p.X + facing.X, p.Y + facing.Y, 3f), Palette.Ink);
+    }
+
+    /// <summary>A picture being drawn and its size: a cell's width in pixels, with half a cell of margin.</summary>
+    private sealed record Plan(Canvas Canvas, float Cell)
+    {
+        public Vector2 Pixel(PlanePoint p) => LevelPreview.Pixel(p, Cell);
     }
 }
