@@ -23,7 +23,7 @@ public class GameSceneBenchmarks
         _run = new HeadlessRun();
         var world = _run.World;
         var folder = LevelRegistry.DefaultFolder;
-        GameScenes.Register(world.Scenes, folder);
+        GameScenes.Register(world, folder);
         LevelChoice.Store(world, Heaviest(folder));
         world.Scenes.LoadNow(GameData.GameMenuSceneName);
         _run.Seconds(3f);

@@ -4,23 +4,36 @@ namespace Lightfoot.Engine.Audio;
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
+        : this(name, samples, samples.Length, sampleRate, channels)
+    {
+    }
+
+    private AudioClip(string name, float[] samples, int sampleCount, int sampleRate, int channels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         Name = name;
         Samples = samples;
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
 
+    /// <summary>Empty for a clip made <see cref="WithoutSamples"/>.</summary>
     public float[] Samples { get; }
+
+    /// <summary>Samples the sound lasts, every channel's counted.</summary>
+    public int SampleCount { get; }
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    public float Length => SampleCount / (float)(SampleRate * Channels);
+
+    /// <summary>The same clip with its name and length but none of its samples: where nothing can be heard, voices still last as long.</summary>
+    public AudioClip WithoutSamples() => new(Name, [], SampleCount, SampleRate, Channels);
 }

@@ -12,6 +12,7 @@ public sealed class RenderRegistry
     private readonly SlotList<MeshRenderer> _meshes = new();
     private readonly SlotList<LineRenderer> _lines = new();
     private readonly SlotList<Light> _lights = new();
+    private readonly SlotList<ParticleBurst> _bursts = new();
     private readonly Plane[] _planes = new Plane[6];
     private int _cameraOrder;
 
@@ -32,6 +33,8 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<Light> Lights => _lights.Items;
 
+    public IReadOnlyList<ParticleBurst> Bursts => _bursts.Items;
+
     /// <summary>The walls' shade of the level on show, if it has one.</summary>
     public FloorShade? Shade { get; internal set; }
 
@@ -51,7 +54,7 @@ public sealed class RenderRegistry
     /// <summary>
     /// Fills <paramref name="list"/> with what <paramref name="camera"/> sees: renderers on its layers whose
     /// boxes touch its view, opaque ones near to far, transparent ones far to near (each by render queue
-    /// first), its line drawers and the lights that reach into its view.
+    /// first), its line drawers, the bursts with particles alive and the lights that reach into its view.
     /// </summary>
     public void Collect(Camera camera, RenderList list)
     {
@@ -78,6 +81,11 @@ public sealed class RenderRegistry
             var line = _lines[i];
             if (line.positionCount >= 2 && LayerMask.Contains(mask, line.gameObject.Layer)) list.Lines.Add(line);
         }
+        for (var i = 0; i < _bursts.Count; i++)
+        {
+            var burst = _bursts[i];
+            if (burst.LiveCount > 0 && LayerMask.Contains(mask, burst.gameObject.Layer)) list.Bursts.Add(burst);
+        }
         for (var i = 0; i < _lights.Count; i++)
         {
             var light = _lights[i];
@@ -103,6 +111,10 @@ public sealed class RenderRegistry
     internal void Remove(LineRenderer line) => _lines.Remove(line);
 
     internal void Add(Light light) => _lights.Add(light);
+
+    internal void Add(ParticleBurst burst) => _bursts.Add(burst);
+
+    internal void Remove(ParticleBurst burst) => _bursts.Remove(burst);
 
     internal void Remove(Light light) => _lights.Remove(light);
 
@@ -135,6 +147,9 @@ public sealed class RenderList
 
     public List<LineRenderer> Lines { get; } = [];
 
+    /// <summary>The bursts with particles alive, drawn after everything else.</summary>
+    public List<ParticleBurst> Bursts { get; } = [];
+
     /// <summary>The lights whose reach touches the view.</summary>
     public List<Light> Lights { get; } = [];
 
@@ -143,6 +158,7 @@ public sealed class RenderList
         Opaque.Clear();
         Transparent.Clear();
         Lines.Clear();
+        Bursts.Clear();
         Lights.Clear();
     }
 }

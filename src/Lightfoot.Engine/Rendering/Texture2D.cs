@@ -6,6 +6,7 @@ namespace Lightfoot.Engine.Rendering;
 public sealed class Texture2D
 {
     private Color32[]? _pixels;
+    private Func<Texture2D>? _paint;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -34,7 +35,27 @@ public sealed class Texture2D
     /// <summary>Allocated on first use, so a texture that is never painted nor drawn (a headless run's) costs no memory.</summary>
     public Span<Color32> Pixels => PixelArray;
 
-    private Color32[] PixelArray => _pixels ??= new Color32[Width * Height];
+    private Color32[] PixelArray => _pixels ??= FirstPixels();
+
+    /// <summary>
+    /// The first time the pixels are read or written, they are taken from the texture <paramref name="paint"/>
+    /// makes (of the same size), so a picture that may never be shown is painted only when it is.
+    /// </summary>
+    public void PaintOnFirstUse(Func<Texture2D> paint)
+    {
+        if (_pixels is not null) throw new InvalidOperationException($"texture '{Name}' already has its pixels");
+        _paint = paint;
+    }
+
+    private Color32[] FirstPixels()
+    {
+        if (_paint is not { } paint) return new Color32[Width * Height];
+        _paint = null;
+        var painted = paint();
+        if (painted.Width != Width || painted.Height != Height)
+            throw new InvalidOperationException($"texture '{Name}' is {Width}x{Height}, but was painted {painted.Width}x{painted.Height}");
+        return painted.PixelArray;
+    }
 
     public Color32 GetPixel32(int x, int y) => PixelArray[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 

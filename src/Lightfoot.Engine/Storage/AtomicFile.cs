@@ -34,13 +34,25 @@ public static class AtomicFile
     public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
     /// <summary>Removes the temporaries of <paramref name="path"/> that writes older than ten minutes left behind.</summary>
-    public static void RemoveStaleTemporaries(string path)
+    public static void RemoveStaleTemporaries(string path) =>
+        RemoveStale(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path) + ".*.tmp");
+
+    /// <summary>Removes the temporaries of every file in <paramref name="folder"/> that writes older than ten minutes left behind.</summary>
+    public static void RemoveStaleTemporariesIn(string folder) => RemoveStale(folder, "*.*-*.tmp");
+
+    private static void RemoveStale(string folder, string pattern)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder)) return;
-        foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+        try
         {
-            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemporary) TryDelete(temp);
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, pattern))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemporary) TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its temporaries for the next clean-up.
         }
     }
 

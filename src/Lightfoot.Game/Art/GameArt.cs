@@ -36,8 +36,16 @@ public sealed class GameArt
         InterfacePictures.Paint,
         IconPictures.Paint,
         DigitPictures.Paint,
-        MenuPictures.Paint,
         LoadingPictures.Paint,
+    ];
+
+    /// <summary>
+    /// Listed at start-up and painted the first time one of their pictures is drawn: the stage screen's cards
+    /// and entries (4.6 MB of pixels) are seen on neither the main menu nor in a level.
+    /// </summary>
+    private static readonly Action<SpriteShelf>[] PaintedWhenShown =
+    [
+        MenuPictures.Paint,
     ];
 
     /// <summary>
@@ -49,12 +57,15 @@ public sealed class GameArt
     /// <summary>Whether nothing is painted in this run, so pictures made on the way (a level's shade) can be left out too.</summary>
     public static bool SizesOnly => s_sizesOnly;
 
-    /// <summary>Paints every picture; the painters share nothing, so each paints on its own core.</summary>
+    /// <summary>
+    /// Paints the pictures; the painters share nothing, so each paints on its own core. Those shown only on
+    /// later screens are listed now and painted when first shown.
+    /// </summary>
     public static GameArt Build()
     {
         var shelves = Painters.Select(static _ => new SpriteShelf()).ToArray();
         Parallel.For(0, Painters.Length, i => Painters[i](shelves[i]));
-        return new GameArt(SpriteShelf.Merge(shelves));
+        return new GameArt(SpriteShelf.Merge([.. shelves, .. PaintedWhenShown.Select(SpriteShelf.PaintedOnFirstUse)]));
     }
 
     /// <summary>The catalogue's names and sizes, nothing painted.</summary>
@@ -63,7 +74,7 @@ public sealed class GameArt
         var shelf = new SpriteShelf();
         using (Canvas.Sketching())
         {
-            foreach (var paint in Painters) paint(shelf);
+            foreach (var paint in Painters.Concat(PaintedWhenShown)) paint(shelf);
         }
         return new GameArt(shelf);
     }

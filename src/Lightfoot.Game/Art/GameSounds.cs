@@ -14,12 +14,13 @@ namespace Lightfoot.Game.Art;
 public sealed class GameSounds
 {
     private static readonly Lazy<GameSounds> _shared = new(Build);
+    private static volatile bool s_lengthsOnly;
 
     private readonly Dictionary<string, AudioClip> _clips;
 
     // The stages' loops are not needed before a level opens: they are made on a worker after start-up.
     private readonly Lazy<AudioClip>[] _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(static stage =>
-        new Lazy<AudioClip>(() => new AudioClip(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)), Synth.SampleRate)))];
+        new Lazy<AudioClip>(() => Made(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)))))];
 
     private GameSounds(Dictionary<string, AudioClip> clips) => _clips = clips;
 
@@ -27,6 +28,19 @@ public sealed class GameSounds
     public static GameSounds Shared => _shared.Value;
 
     public IEnumerable<AudioClip> Clips => _clips.Values;
+
+    /// <summary>
+    /// For a game with no sound device: the clips keep their names and lengths, so voices last as long as
+    /// they would be heard, but not their samples (about 13 MB with every stage's loop). Call before the
+    /// sounds are first used.
+    /// </summary>
+    public static void KeepLengthsOnly() => s_lengthsOnly = true;
+
+    private static AudioClip Made(string name, float[] samples)
+    {
+        var clip = new AudioClip(name, samples, Synth.SampleRate);
+        return s_lengthsOnly ? clip.WithoutSamples() : clip;
+    }
 
     /// <summary>Makes every sound; the recipes share nothing, so each is made on its own core.</summary>
     public static GameSounds Build()
@@ -39,6 +53,7 @@ public sealed class GameSounds
             (SoundNames.LaserAlert, SoundEffects.LaserAlert),
             (SoundNames.Gunfire, SoundEffects.Gunfire),
             (SoundNames.BulletHit, SoundEffects.BulletHit),
+            (SoundNames.Ricochet, SoundEffects.Ricochet),
             (SoundNames.PressThud, SoundEffects.PressThud),
             (SoundNames.Tap, SoundEffects.Tap),
             (SoundNames.Locked, SoundEffects.Locked),
@@ -53,29 +68,26 @@ public sealed class GameSounds
             (SoundNames.Music, MusicLoop.Build),
         ];
         var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = new AudioClip(recipes[i].Name, recipes[i].Make(), Synth.SampleRate));
+        Parallel.For(0, recipes.Length, i => clips[i] = Made(recipes[i].Name, recipes[i].Make()));
         return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
     }
 
     private readonly Lock _gate = new();
-    private WorkerJob<AudioClip>[]? _stageMusicJobs;
+    private readonly WorkerJob<AudioClip>?[] _stageMusicJobs = new WorkerJob<AudioClip>?[Stages.LastStage];
 
-    /// <summary>Starts making the stages' loops on a worker, one after another, so a level's music is ready when it opens.</summary>
-    public void PrepareStageMusic() => StageMusicJobs();
+    /// <summary>
+    /// Starts making stage <paramref name="stage"/>'s loop on a worker, so its music is ready when a level of
+    /// it opens. Only the stages played are made: each loop is about 2 MB of samples.
+    /// </summary>
+    public void PrepareStageMusic(int stage) => StageMusicJob(stage);
 
-    private WorkerJob<AudioClip>[] StageMusicJobs()
+    private WorkerJob<AudioClip> StageMusicJob(int stage)
     {
+        var i = Math.Clamp(stage, 1, _stageMusic.Length) - 1;
         lock (_gate)
         {
-            if (_stageMusicJobs is not null) return _stageMusicJobs;
-            var jobs = new WorkerJob<AudioClip>[_stageMusic.Length];
-            for (var i = 0; i < jobs.Length; i++)
-            {
-                var music = _stageMusic[i];
-                var what = $"The music of stage {i + 1}";
-                jobs[i] = i == 0 ? WorkerJob<AudioClip>.Start(what, () => music.Value) : jobs[i - 1].Then(what, () => music.Value);
-            }
-            return _stageMusicJobs = jobs;
+            var music = _stageMusic[i];
+            return _stageMusicJobs[i] ??= WorkerJob<AudioClip>.Start($"The music of stage {i + 1}", () => music.Value);
         }
     }
 
@@ -86,7 +98,7 @@ public sealed class GameSounds
     /// Stage <paramref name="stage"/>'s loop if it is made, else null: a frame never waits for it. A loop that
     /// could not be made is reported to <paramref name="log"/> once, and the level plays without music.
     /// </summary>
-    public AudioClip? StageMusicIfReady(int stage, Log log) => StageMusicJobs()[Math.Clamp(stage, 1, _stageMusic.Length) - 1].IfReady(log);
+    public AudioClip? StageMusicIfReady(int stage, Log log) => StageMusicJob(stage).IfReady(log);
 
     public AudioClip? TryGetClip(string name) => _clips.GetValueOrDefault(name);
 

@@ -27,6 +27,7 @@ internal static class Palette
     public static readonly Color AvatarHair = Color.FromHex("#2B1E18");
     public static readonly Color AvatarBag = Color.FromHex("#3A4352");
     public static readonly Color Shoe = Color.FromHex("#5A6680");
+    public static readonly Color AvatarRim = Color.FromHex("#D8E4F2");
 
     // What the player wants
     public static readonly Color Gold = Color.FromHex("#FFC23D");
@@ -46,6 +47,8 @@ internal static class Palette
     public static readonly Color PoliceUniform = Color.FromHex("#2A4C9A");
     public static readonly Color PoliceCap = Color.FromHex("#15244A");
     public static readonly Color PoliceBadge = Color.FromHex("#FFD34D");
+    public static readonly Color PoliceShirt = Color.FromHex("#4A78D8");
+    public static readonly Color PoliceCapTop = Color.FromHex("#EEF2F8");
     public static readonly Color FlashlightBeam = Color.FromHex("#FFE98A");
     public static readonly Color Alarm = Color.FromHex("#FF3346");
 

@@ -9,6 +9,7 @@ public static class SoundNames
     public const string LaserAlert = "laser_alert";
     public const string Gunfire = "gunfire";
     public const string BulletHit = "bullet_hit";
+    public const string Ricochet = "ricochet";
     public const string PressThud = "press_thud";
     public const string Tap = "tap";
     public const string Locked = "locked";

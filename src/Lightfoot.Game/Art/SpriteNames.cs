@@ -8,8 +8,9 @@ public static class SpriteNames
     public const string WallTop = "wall_top";
     public const string WallSide = "wall_side";
 
-    // The avatar: the whole walk sheet, and its frames one by one (see WalkSheet)
+    // The avatar: the whole walk sheet, and its frames one by one (see WalkSheet); the standing pose
     public const string AvatarWalk = "avatar_walk";
+    public const string AvatarStand = "avatar_stand";
 
     // What the player is after
     public const string Key = "key";
@@ -23,6 +24,7 @@ public static class SpriteNames
     public const string Camera = "camera";
     public const string CameraFan = "camera_fan";
     public const string Police = "police";
+    public const string PoliceWalk = "police_walk";
     public const string FlashlightCone = "flashlight_cone";
 
     // Lasers

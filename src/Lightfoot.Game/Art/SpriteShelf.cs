@@ -36,6 +36,28 @@ internal sealed class SpriteShelf
         }
     }
 
+    /// <summary>
+    /// What <paramref name="paint"/> makes, listed with names and sizes only; the first picture read or
+    /// drawn has the painter run once for real, and each picture takes its pixels from that run.
+    /// </summary>
+    public static SpriteShelf PaintedOnFirstUse(Action<SpriteShelf> paint)
+    {
+        var listed = new SpriteShelf();
+        using (Canvas.Sketching()) paint(listed);
+        var painted = new Lazy<Dictionary<string, Sprite>>(() =>
+        {
+            var shelf = new SpriteShelf();
+            paint(shelf);
+            return shelf.Sprites;
+        });
+        foreach (var sprite in listed.Sprites.Values.DistinctBy(static s => s.Texture))
+        {
+            var name = sprite.Name;
+            sprite.Texture.PaintOnFirstUse(() => painted.Value[name].Texture);
+        }
+        return listed;
+    }
+
     /// <summary>One shelf holding what several painters put on theirs, in their order.</summary>
     public static SpriteShelf Merge(IEnumerable<SpriteShelf> shelves)
     {

@@ -27,8 +27,10 @@ public abstract class BeamLaser : Component
     /// <summary>The beam ended on something this frame, rather than running out at its reach.</summary>
     public bool Blocked { get; private set; }
 
-    /// <summary>The line written in the log when this laser catches the player, if any.</summary>
-    protected virtual string? CatchLine => null;
+    /// <summary>The line written in the log when this laser catches the player.</summary>
+    protected abstract string CatchLine { get; }
+
+    protected abstract CatchReason Reason { get; }
 
     protected override void Awake() => lineDrawer = GetComponent<LineRenderer>();
 
@@ -61,10 +63,10 @@ public abstract class BeamLaser : Component
     private void Catch(GameObject player)
     {
         PlayerManager.levelIsFinished = true;
-        if (CatchLine is { } line) World.Log.Info(line);
+        World.Log.Info(CatchLine);
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && alertSfx is not null) StartRoutine(avatar.playSfx(alertSfx));
-        CatchFlash.Caught(gameObject);
+        CatchFlash.Caught(gameObject, Reason);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

@@ -7,6 +7,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Effects;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -57,8 +58,11 @@ public sealed class Bullet : Component
     {
         // While the level is over or the player invulnerable, a bullet passes through whatever it meets.
         if (PlayerManager.levelIsFinished || PlayerManager.resurgencing) yield break;
-        if (touched.Tag == PlayerManager.PlayerTag && !MachineGun.isHit) Kill(touched);
+        var player = touched.Tag == PlayerManager.PlayerTag;
+        if (player && !MachineGun.isHit) Kill(touched);
+        LevelEffects.Of(World)?.BulletStruck(transform.Position, ricochet: !player);
         foreach (var look in gameObject.GetComponentsInChildren<MeshRenderer>()) look.enabled = false;
+        foreach (var trail in gameObject.GetComponentsInChildren<LineRenderer>()) trail.enabled = false;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.enabled = false;
         yield return Wait.Seconds(Linger);
@@ -73,7 +77,7 @@ public sealed class Bullet : Component
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && hitSfx is not null) StartRoutine(avatar.playSfx(hitSfx));
         // The bullet's own look is gone with its strike: the turret that fired it flashes.
-        CatchFlash.Caught(firedBy ?? gameObject);
+        CatchFlash.Caught(firedBy ?? gameObject, CatchReason.Turret);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

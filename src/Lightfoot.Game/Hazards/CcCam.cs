@@ -91,16 +91,16 @@ public sealed class CcCam : Component
     private void Catch()
     {
         PlayerManager.levelIsFinished = true;
-        var line = name switch
+        (string Line, CatchReason Reason)? seenBy = name switch
         {
-            CameraName => "gameOver. catch by ccCam",
-            FlashlightName => "gameOver. catch by Moving Police",
+            CameraName => ("gameOver. catch by ccCam", CatchReason.Camera),
+            FlashlightName => ("gameOver. catch by Moving Police", CatchReason.Flashlight),
             _ => null,
         };
-        if (line is null) return;
-        World.Log.Info(line);
+        if (seenBy is not { } by) return;
+        World.Log.Info(by.Line);
         playSfx(sirenSfx);
-        CatchFlash.Caught(gameObject);
+        CatchFlash.Caught(gameObject, by.Reason);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }

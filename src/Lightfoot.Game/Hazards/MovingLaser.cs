@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -19,6 +20,10 @@ public sealed class MovingLaser : BeamLaser
     public Vector3 moveDirection;
     public float speed = 1f;
     public float dir = 1f;
+
+    protected override string CatchLine => "Game Over. catch by Moving Laser";
+
+    protected override CatchReason Reason => CatchReason.SlidingLaser;
 
     protected override void Start()
     {

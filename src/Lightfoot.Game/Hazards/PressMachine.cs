@@ -6,6 +6,7 @@ using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Effects;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -33,6 +34,12 @@ public sealed class PressMachine : Component
     public float delayOfNextPress = 2f;
     public float distanceOfWings;
     public float wingWidth = 0.5f;
+
+    /// <summary>How long the wings are along the press's x: the stretch the dust of a slam rises from.</summary>
+    public float wingLength = 2f;
+
+    /// <summary>The height of the wings' tops, where the dust squeezed out of the seam shows.</summary>
+    public float seamHeight = 1.2f;
     public float leftPressPoint;
     public float rightPressPoint;
     public float leftWingOrigin;
@@ -99,7 +106,7 @@ public sealed class PressMachine : Component
         halt = true;
         var avatar = player?.GetComponent<PlayerManager>();
         if (avatar is not null && alertSfx is not null) StartRoutine(avatar.playSfx(alertSfx));
-        CatchFlash.Caught(gameObject);
+        CatchFlash.Caught(gameObject, CatchReason.Press);
         var run = GameMenuManager._instance;
         if (run.IsAlive()) run.IsFail();
     }
@@ -116,6 +123,10 @@ public sealed class PressMachine : Component
         if (distance > HeardWithin) return;
         var near = 1f - distance / HeardWithin;
         if (slamSfx is not null) GetComponent<AudioSource>()?.PlayOneShot(slamSfx, 0.3f + 0.5f * near);
+        // The faces meet on the press's own x axis, where the dust is squeezed out.
+        var half = transform.Right * (wingLength / 2f);
+        var meet = transform.Position with { Y = seamHeight + 0.05f };
+        LevelEffects.Of(World)?.PressClosed(meet - half, meet + half);
         if (near > 0.5f) ScreenShake.Kick(World, 0.12f * near);
     }
 

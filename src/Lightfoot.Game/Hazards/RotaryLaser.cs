@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -13,7 +14,9 @@ public sealed class RotaryLaser : BeamLaser
     public float rotationSpeed = 15f;
     public float laserReach = 15f;
 
-    protected override string? CatchLine => "Game Over. catch by Rotary Laser ;)";
+    protected override string CatchLine => "Game Over. catch by Rotary Laser ;)";
+
+    protected override CatchReason Reason => CatchReason.TurningLaser;
 
     protected override void Start() => SetYaw(startingRotationY);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Lightfoot.Engine;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Physics;
@@ -6,6 +7,7 @@ using Lightfoot.Engine.Rendering;
 using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Play;
+using Lightfoot.Game.Play.Effects;
 
 namespace Lightfoot.Game.Hazards;
 
@@ -28,6 +30,10 @@ public sealed class StaticLaser : Component
     public bool isOff;
     public AudioClip? openSfx;
     public GameObject[] openFx = [];
+
+    /// <summary>The beam's ends in the world, where it collapses into sparks when the gate shuts down.</summary>
+    public Vector3 beamFrom;
+    public Vector3 beamTo;
 
     private Routine? _cycle;
     private Routine? _fade;
@@ -69,6 +75,7 @@ public sealed class StaticLaser : Component
         SetBeamAlpha(0f);
         isOff = true;
         playSfx(openSfx);
+        LevelEffects.Of(World)?.GateOff(beamFrom, beamTo);
         foreach (var fx in openFx) fx.SetActive(true);
         StartRoutine(deactiveFX());
     }

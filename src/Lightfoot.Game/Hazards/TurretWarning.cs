@@ -8,7 +8,8 @@ namespace Lightfoot.Game.Hazards;
 /// <summary>
 /// What a turret shows of its mind, drawn on the floor around it: its range as a faint ring that brightens
 /// while it tracks, its sight line while it looks, and a gauge round its base that fills clockwise from
-/// north as sight time builds toward a burst, from yellow to red, and stays filled as far as it got.
+/// north as sight time builds toward a burst, from yellow to red, and stays filled as far as it got; and,
+/// while it tracks, a glow on its head that grows with the sight time as it spins up.
 /// </summary>
 public sealed class TurretWarning : Component
 {
@@ -23,6 +24,10 @@ public sealed class TurretWarning : Component
     public Color calm = Color.White;
     public Color alarm = Color.White;
 
+    /// <summary>The glow that grows on the turret while it spins up, and its light on the floor.</summary>
+    public MeshRenderer? spinGlow;
+    public Light? spinLight;
+
     private float _shownAngle = -1f;
 
     protected override void OnLateUpdate()
@@ -31,6 +36,7 @@ public sealed class TurretWarning : Component
         var progress = gun.SightProgress;
         if (range is not null) range.material.Color = range.material.Color.WithAlpha(gun.Tracking ? 0.45f : 0.2f);
         if (gauge is not null) ShowGauge(progress);
+        ShowSpin(SpinStrength(gun.Tracking, progress));
         if (sight is null || gun.gunShootPoint is null) return;
         sight.enabled = gun.Tracking;
         if (!gun.Tracking) return;
@@ -38,6 +44,23 @@ public sealed class TurretWarning : Component
         sight.SetPosition(0, muzzle);
         sight.SetPosition(1, gun.SightMet ? gun.hitInfo.Point : muzzle + gun.forward);
         sight.color = Color.Lerp(calm, alarm, progress).WithAlpha(0.35f + 0.5f * progress);
+    }
+
+    /// <summary>How strong the spin-up glow is: none at rest, a faint hint on waking, full just before a burst.</summary>
+    public static float SpinStrength(bool tracking, float progress) => tracking ? 0.15f + 0.85f * progress * progress : 0f;
+
+    private void ShowSpin(float strength)
+    {
+        if (spinGlow is not null)
+        {
+            spinGlow.enabled = strength > 0f;
+            spinGlow.material.Color = spinGlow.material.Color.WithAlpha(strength);
+        }
+        if (spinLight is not null)
+        {
+            spinLight.enabled = strength > 0f;
+            spinLight.intensity = 1.6f * strength;
+        }
     }
 
     private void ShowGauge(float progress)

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Reflection;
-using System.Text.RegularExpressions;
 
 namespace Lightfoot.Game.Host;
 
@@ -7,7 +7,7 @@ namespace Lightfoot.Game.Host;
 /// The analytics application key: the environment variable when it holds a valid key, else the build
 /// setting <c>LightfootAnalyticsKey</c>. The key itself never goes to the log.
 /// </summary>
-public static partial class AnalyticsKey
+public static class AnalyticsKey
 {
     public const string EnvironmentVariable = "LIGHTFOOT_ANALYTICS_KEY";
 
@@ -26,8 +26,7 @@ public static partial class AnalyticsKey
         return fromBuild;
     }
 
-    public static bool IsValid(string key) => KeyPattern().IsMatch(key);
+    private static readonly SearchValues<char> LowerHex = SearchValues.Create("0123456789abcdef");
 
-    [GeneratedRegex("^[0-9a-f]{32}$")]
-    private static partial Regex KeyPattern();
+    public static bool IsValid(string key) => key.Length == 32 && !key.AsSpan().ContainsAnyExcept(LowerHex);
 }

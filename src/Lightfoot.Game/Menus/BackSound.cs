@@ -51,8 +51,8 @@ public sealed class BackSound : Component
     {
         var scenes = World.Scenes;
         if (scenes.ActiveBuildIndex is 0 or 1) return (menuMusic, 1f);
-        // Made when the player first leaves the main menu, so they cost the start-up nothing.
-        GameSounds.Shared.PrepareStageMusic();
+        // The stage last chosen is made once the player leaves the main menu, so it costs the start-up nothing.
+        GameSounds.Shared.PrepareStageMusic(World.Prefs.GetInt(PrefKeys.MyNewStage, 0) + 1);
         // A level opens beside the game scene, so the game scene names what is played.
         var game = GameMenuManager._instance;
         if (game.IsAlive() && Stages.TryParseLevelSceneName(game.LoadGameName, out var stage, out _, out _)) return (GameSounds.Shared.StageMusicIfReady(stage, World.Log), LevelVolume);

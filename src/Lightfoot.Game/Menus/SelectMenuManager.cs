@@ -1,4 +1,5 @@
 using Lightfoot.Engine;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Play;
 
 namespace Lightfoot.Game.Menus;
@@ -25,6 +26,7 @@ public sealed class SelectMenuManager : Component
         prefs.SetInt(PrefKeys.MyNewCheckpoint, MyNewCheckpoint);
         prefs.SetInt(PrefKeys.MyNewThreeNum, 0);
         prefs.Save();
+        GameSounds.Shared.PrepareStageMusic(stageObject.SelectCheckPointIndex + 1);
         World.Scenes.Load(GameData.GameMenuSceneName);
     }
 

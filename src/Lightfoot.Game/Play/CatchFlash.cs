@@ -1,15 +1,17 @@
 using Lightfoot.Engine;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Engine.UI;
 using Lightfoot.Game.Common;
+using Lightfoot.Game.Play.Effects;
 using Lightfoot.Game.Settings;
 
 namespace Lightfoot.Game.Play;
 
 /// <summary>
 /// The moment of a catch: over the stopped world the hazard that did it (the camera's fan, the officer,
-/// the beam, the ring, the press, the turret) flashes and "SPOTTED!" stands over the screen, so the player
-/// sees what caught them while the fail panel eases in. With reduced flashing the hazard glows and fades
+/// the beam, the ring, the press, the turret) flashes and its caption ("SPOTTED!", "ZAPPED!"…) stands over the
+/// screen, so the player sees what caught them while the fail panel eases in, headed with what it was. With reduced flashing the hazard glows and fades
 /// slowly instead. The flash ends when play goes on after a revive. It is looks only: the failure itself
 /// is recorded by the hazard at once.
 /// </summary>
@@ -28,18 +30,25 @@ public sealed class CatchFlash : Component
     private float _elapsed;
     private bool _gentle;
 
-    /// <summary>The "SPOTTED!" caption, shown in front of the panels while a catch is flashing.</summary>
+    /// <summary>The catch's caption, shown in front of the panels while a catch is flashing.</summary>
     public GameObject? caption;
+
+    /// <summary>The headlines of the panels a catch opens (revive, fail): they say what caught the player.</summary>
+    public Text[] headlines = [];
 
     /// <summary>The hazard flashing now, if any.</summary>
     public GameObject? Hazard { get; private set; }
 
+    /// <summary>What caught the player last; the panels keep saying it until the next catch.</summary>
+    public CatchReason? Reason { get; private set; }
+
     /// <summary>Called by a hazard as it catches the player, before it fails the level.</summary>
-    public static void Caught(GameObject hazard)
+    public static void Caught(GameObject hazard, CatchReason reason)
     {
         var run = GameMenuManager._instance;
-        if (run.IsAlive()) run.GetComponent<CatchFlash>()?.Flash(hazard);
+        if (run.IsAlive()) run.GetComponent<CatchFlash>()?.Flash(hazard, reason);
         ScreenShake.Kick(hazard.World, CatchShake);
+        if (hazard.World.FindWithTag(PlayerManager.PlayerTag) is { } player) LevelEffects.Of(hazard.World)?.Spotted(player.Transform.Position);
     }
 
     public const float CatchShake = 0.25f;
@@ -48,9 +57,10 @@ public sealed class CatchFlash : Component
     public static float Strength(float seconds, bool gentle) =>
         gentle ? 0.35f * (0.5f - 0.5f * MathF.Cos(seconds * 2f * MathF.PI / GlowPeriod)) : (seconds * FlashRate % 1f) < 0.5f ? 1f : 0f;
 
-    public void Flash(GameObject hazard)
+    public void Flash(GameObject hazard, CatchReason reason)
     {
         Restore();
+        Say(reason);
         Hazard = LookOf(hazard);
         _elapsed = 0f;
         _gentle = GameSettings.ReducedFlashing.Read(World.Prefs);
@@ -71,6 +81,13 @@ public sealed class CatchFlash : Component
         if (caption is not null && !caption.ActiveSelf) caption.SetActive(true);
         _elapsed += World.Time.UnscaledDeltaTime;
         Tint(Strength(_elapsed, _gentle));
+    }
+
+    private void Say(CatchReason reason)
+    {
+        Reason = reason;
+        if (caption?.GetComponentInChildren<Text>(includeInactive: true) is { } words) words.Value = reason.Caption;
+        foreach (var headline in headlines) headline.Value = reason.Headline;
     }
 
     // A touched trigger may be a bare volume; its parent then carries the looks (an officer's body, a gate's beams).

@@ -17,12 +17,24 @@ public sealed class ExitGlow : Component
 
     public Light? glow;
 
-    private int _keys;
+    private GameObject[] _keys = [];
 
     /// <summary>Whether nothing is left to pick up: every key the level held is carried.</summary>
-    public bool AllKeysCarried => PlayerManager.totalKeyFound >= _keys;
+    public bool AllKeysCarried
+    {
+        get
+        {
+            foreach (var key in _keys)
+            {
+                if (key.IsLive && key.ActiveSelf) return false;
+            }
+            return true;
+        }
+    }
 
-    protected override void Start() => _keys = World.FindAllWithTag(KeyCounter.KeyTag).Count + PlayerManager.totalKeyFound;
+    // The keys themselves, not the shared count of keys taken: that count may still hold the last level's
+    // keys until the avatar starts, and a key taken before this starts is already gone from the list.
+    protected override void Start() => _keys = [.. World.FindAllWithTag(KeyCounter.KeyTag)];
 
     protected override void OnUpdate()
     {

@@ -10,8 +10,10 @@ namespace Lightfoot.Game.Play;
 /// </summary>
 public sealed class Footsteps : Component
 {
-    /// <summary>Ground between two steps: two steps to each round of the walk sheet at full speed.</summary>
-    public float stride = 0.65f;
+    /// <summary>Ground between two steps, the avatar's stride: two steps to each round of its walk sheet.</summary>
+    public const float AvatarStride = 0.65f;
+
+    public float stride = AvatarStride;
 
     public float volume = 0.35f;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Engine.Storage;
 
 namespace Lightfoot.Game.Play;
@@ -25,13 +26,15 @@ public sealed class ParTimes
 
     private readonly IReadOnlyDictionary<string, Entry> _entries;
     private readonly string? _folder;
+    private readonly Log? _log;
     private readonly Dictionary<string, float?> _checked = [];
 
-    private ParTimes(IReadOnlyDictionary<string, Entry> entries, string? folder, string? problem)
+    private ParTimes(IReadOnlyDictionary<string, Entry> entries, string? folder, string? problem, Log? log = null)
     {
         _entries = entries;
         _folder = folder;
         Problem = problem;
+        _log = log;
     }
 
     /// <summary>A level's par in whole seconds and the SHA-256 of the level file it was measured on.</summary>
@@ -52,18 +55,23 @@ public sealed class ParTimes
     /// <summary>
     /// Reads the table beside the levels of <paramref name="folder"/>; a missing or unreadable one gives no pars
     /// and says why in <see cref="Problem"/>. The game then shows no par; "levels verify" reports the problem.
+    /// With a <paramref name="log"/>, a table that is there but cannot be read, and a level file whose par cannot
+    /// be checked, each say so in it.
     /// </summary>
-    public static ParTimes Load(string folder)
+    public static ParTimes Load(string folder, Log? log = null)
     {
         var path = Path.Combine(folder, FileName);
         try
         {
-            return new ParTimes(Parse(PlainFile.ReadText(path, MaxBytes)), folder, null);
+            return new ParTimes(Parse(PlainFile.ReadText(path, MaxBytes)), folder, null, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        // A key written twice is an ArgumentException of the JSON object's own.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            var problem = e is FileNotFoundException ? $"there is no {FileName} beside the levels" : $"{FileName} cannot be read: {e.Message}";
-            return new ParTimes(new Dictionary<string, Entry>(), folder, problem);
+            var missing = e is FileNotFoundException;
+            var problem = missing ? $"there is no {FileName} beside the levels" : $"{FileName} cannot be read: {e.Message}";
+            if (!missing) log?.Warning($"The levels show no par times: {problem} ({path}).");
+            return new ParTimes(new Dictionary<string, Entry>(), folder, problem, log);
         }
     }
 
@@ -78,7 +86,14 @@ public sealed class ParTimes
         if (_entries.TryGetValue(level, out var entry) && _folder is not null)
         {
             var file = Path.Combine(_folder, level + ".yaml");
-            if (File.Exists(file) && Fingerprint(file) == entry.Fingerprint) par = entry.Seconds;
+            try
+            {
+                if (File.Exists(file) && Fingerprint(file) == entry.Fingerprint) par = entry.Seconds;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warning($"{level} shows no par: its level file cannot be read to check it ({e.Message}).");
+            }
         }
         _checked[level] = par;
         return par;
@@ -96,8 +111,11 @@ public sealed class ParTimes
         return sum;
     }
 
-    /// <summary>A best time beats par when it is a record (above 0) and faster than the par.</summary>
-    public static bool Beaten(float best, float? par) => par is { } p && best > 0f && best < p;
+    /// <summary>
+    /// A best time beats par when it is a record (above 0) and faster than the par in the whole seconds both are
+    /// shown in, so a mark never stands beside two equal times. The success panel and the checkpoint list both ask here.
+    /// </summary>
+    public static bool Beaten(float best, float? par) => par is { } p && best > 0f && MathF.Floor(best) < MathF.Floor(p);
 
     public static string Fingerprint(string levelFile) => Convert.ToHexStringLower(Sha256.Hash(File.ReadAllBytes(levelFile)));
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Game.Play.Effects;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
@@ -118,15 +119,16 @@ public sealed partial class PlayerManager : Component
                 MobileUtil.Instance.CallInterstialAD();
                 break;
             case "police":
+                Fail(touched, "Game Over. catch by Police", CatchReason.Officer);
+                break;
             case "staticLaser":
-                Fail(touched);
+                Fail(touched, "Game Over. catch by Laser Gate", CatchReason.LaserGate);
                 break;
             case "circleDetector":
-                if (!playerIsSilent) Fail(touched);
+                if (!playerIsSilent) Fail(touched, "Game Over. catch by Noise Detector", CatchReason.NoiseRing);
                 break;
             case "pressWing":
-                World.Log.Info("presswing");
-                Fail(touched);
+                Fail(touched, "presswing", CatchReason.Press);
                 break;
             case "innerPressWingDetector" when PressOf(touched) is { } press:
                 if (!press.isPlayerBetweenMyWings) PressDetectorReached();
@@ -167,10 +169,12 @@ public sealed partial class PlayerManager : Component
         joystick.playerManager = this;
     }
 
-    private void Fail(GameObject hazard)
+    // Every catch says in the log what it was, as the hazards that see for themselves do.
+    private void Fail(GameObject hazard, string line, CatchReason reason)
     {
+        World.Log.Info(line);
         levelIsFinished = true;
-        CatchFlash.Caught(hazard);
+        CatchFlash.Caught(hazard, reason);
         if (GameMenuManager._instance.IsAlive()) GameMenuManager._instance.IsFail();
     }
 
@@ -183,6 +187,7 @@ public sealed partial class PlayerManager : Component
     private void TakeKey(GameObject key)
     {
         // Out of the collision world at once, so a second physics step in this frame cannot count it again.
+        LevelEffects.Of(World)?.KeyPicked(key.Transform.Position);
         key.SetActive(false);
         World.Destroy(key);
         totalKeyFound++;

@@ -16,7 +16,7 @@ public sealed class ScreenShake : Component
     private float _strength;
     private Vector3 _offset;
 
-    /// <summary>Shakes the level camera by up to <paramref name="strength"/> metres, fading out.</summary>
+    /// <summary>Shakes the level camera by up to <paramref name="strength"/> metres along each floor axis, fading out.</summary>
     public static void Kick(World world, float strength)
     {
         if (GameSettings.ReducedFlashing.Read(world.Prefs)) return;

@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Lightfoot.Game.Play;
 
 /// <summary>How the levels are grouped: stages of checkpoints, and the parts of stage 2's checkpoints.</summary>
-public static partial class Stages
+public static class Stages
 {
     /// <summary>Checkpoints of stages 1 to 4; stage 5 has as many as the selection offers.</summary>
     public static int CheckpointCount(int stage) => stage switch
@@ -34,17 +32,31 @@ public static partial class Stages
     public static bool TryParseLevelSceneName(string name, out int stage, out int checkpoint, out int part)
     {
         (stage, checkpoint, part) = (0, 0, 1);
-        var m = LevelSceneNamePattern().Match(name);
-        if (!m.Success) return false;
-        stage = int.Parse(m.Groups[1].Value);
-        checkpoint = int.Parse(m.Groups[2].Value);
-        if (m.Groups[3].Success) part = int.Parse(m.Groups[3].Value);
+        if (!name.StartsWith('S')) return false;
+        var numbers = name.AsSpan(1);
+        Span<Range> fields = stackalloc Range[4];
+        var count = numbers.Split(fields, '-');
+        if (count is not (2 or 3)
+            || !TryParseNumber(numbers[fields[0]], out stage)
+            || !TryParseNumber(numbers[fields[1]], out checkpoint)
+            || (count == 3 && !TryParseNumber(numbers[fields[2]], out part))) return false;
         return stage > 0 && checkpoint > 0 && part > 0 && LevelSceneName(stage, checkpoint, part) == name;
+    }
+
+    /// <summary>One to four ASCII digits, as scene names write their numbers.</summary>
+    private static bool TryParseNumber(ReadOnlySpan<char> digits, out int value)
+    {
+        value = 0;
+        if (digits.Length is < 1 or > 4) return false;
+        foreach (var c in digits)
+        {
+            if (!char.IsAsciiDigit(c)) return false;
+            value = value * 10 + (c - '0');
+        }
+        return true;
     }
 
     /// <summary>A level of the stages, not a training room: only these keep times, pars and ghosts.</summary>
     public static bool IsLevelScene(string name) => TryParseLevelSceneName(name, out _, out _, out _);
 
-    [GeneratedRegex(@"^S(\d{1,4})-(\d{1,4})(?:-(\d{1,4}))?$")]
-    private static partial Regex LevelSceneNamePattern();
 }

@@ -126,7 +126,7 @@ internal static class CheckpointView
             : $"Clear checkpoint {index} to open checkpoint {index + 1}");
 
         Text(world, "BestTime", entry.transform, Middle, new Vector2(0f, -44f), new Vector2(120f, 28f), "", 24, Gold);
-        // In the corner across from the cleared face's own star.
+        // In the corner across from the cleared face's tick.
         var underPar = Centred(world, CheckpointSliderController.UnderParName, entry.transform, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(32f, 32f));
         Picture(underPar, SpriteNames.IconStar).Color = Success;
         underPar.gameObject.SetActive(false);

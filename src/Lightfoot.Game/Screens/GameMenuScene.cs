@@ -121,7 +121,7 @@ public static partial class GameMenuScene
         return lines;
     }
 
-    // The caption of a catch, over the panels that ease in under it; the panels a catch opens ease in.
+    // The caption of a catch (what caught the player says its own), over the panels that ease in under it; the panels a catch opens ease in.
     private static void Spotted(World world, Transform canvas, CatchFlash flash, GameMenuManager manager)
     {
         var caption = Centred(world, "Spotted", canvas, Middle, new Vector2(0f, 245f), new Vector2(700f, 54f));
@@ -129,10 +129,12 @@ public static partial class GameMenuScene
         caption.gameObject.AddComponent<BringToFrontOnShow>();
         caption.gameObject.SetActive(false);
         flash.caption = caption.gameObject;
-        foreach (var panel in new[] { manager.failPanel, manager.resurgencePanel })
+        var panels = new[] { manager.resurgencePanel, manager.failPanel };
+        foreach (var panel in panels)
         {
             panel.AddComponent<PanelEaseIn>().box = panel.Transform.Find("Box");
         }
+        flash.headlines = [.. panels.Select(static p => p.Transform.Find("Box/Title")!.GameObject.GetComponent<Text>()!)];
     }
 
     private static void LoadFailedNotice(World world, Transform canvas, LevelLoadWatch watch)

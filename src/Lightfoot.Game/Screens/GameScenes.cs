@@ -18,8 +18,9 @@ public static class GameScenes
     /// <paramref name="levelsFolder"/> (when there is one; the training rooms among them) with the par times
     /// beside them, then the training gallery; returns the level names.
     /// </summary>
-    public static IReadOnlyList<string> Register(SceneManager scenes, string levelsFolder)
+    public static IReadOnlyList<string> Register(World world, string levelsFolder)
     {
+        var scenes = world.Scenes;
         LoadingScene.Register(scenes);
         MainMenuScene.Register(scenes);
         SelectionMenuScene.Register(scenes);
@@ -28,7 +29,7 @@ public static class GameScenes
         IReadOnlyList<string> levels = [];
         if (Directory.Exists(levelsFolder))
         {
-            ParTimes.Register(scenes, ParTimes.Load(levelsFolder));
+            ParTimes.Register(scenes, ParTimes.Load(levelsFolder, world.Log));
             levels = LevelRegistry.RegisterAll(scenes, levelsFolder);
         }
         TrainingGalleryScene.Register(scenes, levelsFolder, BuildOrder.FirstLevel + levels.Count);

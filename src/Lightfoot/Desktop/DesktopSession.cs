@@ -34,10 +34,11 @@ internal static class DesktopSession
             return 1;
         }
         using var world = new World(new WorldOptions { DataFolder = settings.DataFolder, ConsoleLevel = settings.Verbose ? LogLevel.Info : LogLevel.Warning });
-        PrepareArt();
+        // The sound device is asked first: without one the sounds are made for their lengths only.
+        using var audio = RaylibAudio.Open(world.Log);
+        PrepareArt(soundHeard: audio is not null);
         using var window = GameWindow.Open(settings, DisplayFollower.VSyncAtStart(world.Prefs), world.Log.Warning);
         ReportGraphicsDevice(world);
-        using var audio = RaylibAudio.Open(world.Log);
         using var font = new UiFont(FontPath, CjkFontPath);
         using var scene = new SceneRenderer();
         var ui = new UiRenderer(font, scene.Textures);
@@ -50,7 +51,7 @@ internal static class DesktopSession
         world.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         StandInStart.ForWindow(world, settings);
         RemoteKeys.Start(world);
-        GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
+        GameScenes.Register(world, LevelRegistry.DefaultFolder);
         world.Scenes.LoadNow(settings.Scene ?? FirstScene(world, settings.Level));
 
         var timer = new FrameTimer(settings.FixedFrameSeconds);
@@ -94,8 +95,9 @@ internal static class DesktopSession
     /// of megabytes of finished canvases behind; returned to the system before the graphics driver loads,
     /// they never add to its share of the game's peak memory.
     /// </summary>
-    private static void PrepareArt()
+    private static void PrepareArt(bool soundHeard)
     {
+        if (!soundHeard) GameSounds.KeepLengthsOnly();
         _ = Task.Run(static () => GameSounds.Shared);
         _ = GameArt.Shared;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

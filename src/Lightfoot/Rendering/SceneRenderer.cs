@@ -12,7 +12,7 @@ namespace Lightfoot.Rendering;
 
 /// <summary>
 /// Draws each enabled camera's view of the render model: opaque meshes, then transparent ones far to near
-/// without writing depth, then the line drawers.
+/// without writing depth, then the line drawers and the particles.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly MeshBatches _batches = new();
     private readonly LitShader _shader = new();
+    private readonly ParticleDrawer _particles = new();
     private readonly GpuCache<EngineMesh, RlMesh> _meshes = new(GpuUploads.UploadMesh, Raylib.UnloadMesh, static m => m.Version);
     private readonly GpuCache<EngineTexture, RlTexture> _textures;
     private readonly RlTexture _white;
@@ -66,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _particles.Dispose();
         // The material would release the texture in its map; hand it back the default one first.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _white;
@@ -97,6 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetCulling(false);
         LineDrawer.Draw(_list.Lines, camera);
         Rlgl.DrawRenderBatchActive();
+        _particles.Draw(_list.Bursts, camera);
         SetCulling(true);
         Rlgl.EnableDepthMask();
 

@@ -11,8 +11,10 @@ namespace Lightfoot.Rendering;
 /// smallest size at least as large as asked and scaled down a little, so it stays crisp at every scale.
 /// Measuring uses the same glyph advances as drawing, so layout and pixels agree. A line with a character
 /// DejaVu lacks (a Chinese nickname) is drawn in the CJK font instead, rasterised only for the characters
-/// such lines have used so far. The large sizes (titles, big digits) are rasterised likewise only for the
-/// characters drawn at them: a whole Latin set at 128 px is tens of megabytes for a handful of letters.
+/// such lines have used so far. DejaVu's own characters are rasterised likewise only once drawn: the small
+/// sizes start from ASCII and add accented letters as they appear, the large sizes (titles, big digits) start
+/// from the digits. A whole Latin set at 128 px is tens of megabytes for a handful of letters, and at the
+/// text sizes an atlas twice the size of the one the screens use.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
@@ -30,7 +32,8 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private readonly string? _cjkPath;
     private readonly Face?[] _faces = new Face?[Sizes.Length];
     private readonly Face?[] _cjkFaces = new Face?[Sizes.Length];
-    private readonly SortedSet<int> _cjkCodepoints = [.. Ascii()];
+    private readonly SortedSet<int> _smallCodepoints = [.. AsciiCodepoints()];
+    private readonly SortedSet<int> _cjkCodepoints = [.. AsciiCodepoints()];
     private readonly SortedSet<int> _largeCodepoints = [.. LargeSeed];
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = [];
 
@@ -77,11 +80,16 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         while (i < Sizes.Length - 1 && Sizes[i] < fontSize) i++;
         if (_cjkPath is null || !NeedsCjk(line))
         {
-            if (i < FirstLarge) return _faces[i] ??= Face.Load(_path, Sizes[i], Codepoints);
-            if (Grow(_largeCodepoints, line, Latin)) Unload(_faces, FirstLarge);
+            if (i < FirstLarge)
+            {
+                // PERF: most lines are plain ASCII, which the small sizes start with.
+                if (!Ascii.IsValid(line) && Grow(_smallCodepoints, line, Latin)) Unload(_faces, 0, FirstLarge);
+                return _faces[i] ??= Face.Load(_path, Sizes[i], [.. _smallCodepoints]);
+            }
+            if (Grow(_largeCodepoints, line, Latin)) Unload(_faces, FirstLarge, Sizes.Length);
             return _faces[i] ??= Face.Load(_path, Sizes[i], [.. _largeCodepoints]);
         }
-        if (Grow(_cjkCodepoints, line, within: null)) Unload(_cjkFaces, 0);
+        if (Grow(_cjkCodepoints, line, within: null)) Unload(_cjkFaces, 0, Sizes.Length);
         return _cjkFaces[i] ??= Face.Load(_cjkPath, Sizes[i], [.. _cjkCodepoints]);
     }
 
@@ -96,10 +104,10 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         return grew;
     }
 
-    /// <summary>A character not rasterised yet makes the faces from <paramref name="first"/> on start again with the larger set.</summary>
-    private static void Unload(Face?[] faces, int first)
+    /// <summary>A character not rasterised yet makes the faces from <paramref name="first"/> up to <paramref name="end"/> start again with the larger set.</summary>
+    private static void Unload(Face?[] faces, int first, int end)
     {
-        for (var i = first; i < faces.Length; i++)
+        for (var i = first; i < end; i++)
         {
             if (faces[i] is { } face) Raylib.UnloadFont(face.Font);
             faces[i] = null;
@@ -112,7 +120,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// </summary>
     private static readonly int[] LargeSeed = [' ', '?', .. Enumerable.Range('0', 10)];
 
-    private static IEnumerable<int> Ascii() => Enumerable.Range(0x20, 0x7E - 0x20 + 1);
+    private static IEnumerable<int> AsciiCodepoints() => Enumerable.Range(0x20, 0x7E - 0x20 + 1);
 
     private static bool NeedsCjk(ReadOnlySpan<char> line)
     {

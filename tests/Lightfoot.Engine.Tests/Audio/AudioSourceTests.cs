@@ -15,11 +15,12 @@ public sealed class AudioSourceTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    public void The_playing_flag_ends_after_the_clips_length_of_real_time(float timeScale)
+    [InlineData(1f, false)]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void The_playing_flag_ends_after_the_clips_length_of_real_time(float timeScale, bool withoutSamples)
     {
-        var source = Source();
+        var source = Source(withoutSamples ? _halfSecond.WithoutSamples() : _halfSecond);
         _run.World.Time.TimeScale = timeScale;
         source.Play();
 
@@ -108,13 +109,13 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Empty(_run.World.Audio.Voices);
     }
 
-    private AudioSource Source()
+    private AudioSource Source(AudioClip? clip = null)
     {
         AudioSource source = null!;
         _run.Open("scene", w =>
         {
             source = w.CreateObject("speaker").AddComponent<AudioSource>();
-            source.clip = _halfSecond;
+            source.clip = clip ?? _halfSecond;
         });
         return source;
     }

@@ -50,4 +50,33 @@ public sealed class Texture2DTests
         var c = t.GetPixelBilinear(0.5f, 0.5f);
         Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), c with { R = MathF.Round(c.R, 3), B = MathF.Round(c.B, 3), A = MathF.Round(c.A, 3) });
     }
+
+    [Fact]
+    public void A_texture_painted_on_first_use_paints_once_when_its_pixels_are_first_read()
+    {
+        var paints = 0;
+        var texture = new Texture2D(4, 2);
+        texture.PaintOnFirstUse(() =>
+        {
+            paints++;
+            return Ramp();
+        });
+
+        Assert.Equal(0, paints);
+        Assert.Equal(Ramp().GetPixel32(3, 1), texture.GetPixel32(3, 1));
+        texture.SetPixel32(0, 0, default);
+        Assert.Equal(1, paints);
+        Assert.Equal(default, texture.GetPixel32(0, 0));
+    }
+
+    [Fact]
+    public void A_painter_of_the_wrong_size_or_one_set_too_late_is_refused()
+    {
+        var wrong = new Texture2D(2, 2);
+        wrong.PaintOnFirstUse(Ramp);
+        Assert.Throws<InvalidOperationException>(() => wrong.GetPixel32(0, 0));
+
+        var painted = Ramp();
+        Assert.Throws<InvalidOperationException>(() => painted.PaintOnFirstUse(Ramp));
+    }
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
+using Lightfoot.Game.Art.Pictures;
 
 namespace Lightfoot.Game.Tests.Art;
 
@@ -108,6 +109,15 @@ public sealed class GameArtTests
         var again = GameArt.Build();
 
         foreach (var name in Art.Names) Assert.Equal(Pixels(Art.Sprite(name)), Pixels(again.Sprite(name)));
+    }
+
+    [Fact]
+    public void Pictures_painted_when_first_shown_match_their_painter_run_at_once()
+    {
+        var shelf = new SpriteShelf();
+        MenuPictures.Paint(shelf);
+
+        foreach (var (name, sprite) in shelf.Sprites) Assert.Equal(Pixels(sprite), Pixels(Art.Sprite(name)));
     }
 
     private static IEnumerable<string> AllNames()

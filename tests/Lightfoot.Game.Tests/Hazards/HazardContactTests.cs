@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightfoot.Engine.Input;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Tests.Play;
@@ -63,7 +64,8 @@ public sealed class HazardContactTests
         Assert.Equal(1, game.Fails);
         Assert.Single(game.Run.LogTexts, "gameOver. catch by Moving Police");
         var officer = game.World.FindObjectOfType<PolicePathManager>()!.transform.Position;
-        Assert.InRange(8.5f - officer.X, 3f, 4f);
+        // The flashlight shines from the torch held ahead of the officer.
+        Assert.InRange(8.5f - officer.X, 3f, 4f + WalkSheet.TorchLens.Y);
     }
 
     [Theory]

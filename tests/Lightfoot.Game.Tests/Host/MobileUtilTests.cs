@@ -227,6 +227,7 @@ public class MobileUtilTests
     [InlineData("0123456789abcdef0123456789abcdef", "0123456789abcdef0123456789abcdef")]
     [InlineData("0123456789ABCDEF0123456789ABCDEF", "build")]
     [InlineData("0123456789abcdef", "build")]
+    [InlineData("0123456789abcdef0123456789abcdef\n", "build")]
     public void The_analytics_key_comes_from_the_environment_only_when_valid(string? fromEnvironment, string chosen)
     {
         var errors = new List<string>();

@@ -22,7 +22,7 @@ public sealed class MenuWorld : IDisposable
     public MenuWorld(PackageType flavour = PackageType.WHITE, string? dataFolder = null)
     {
         Run = new HeadlessRun(dataFolder);
-        GameScenes.Register(World.Scenes, LevelRegistry.DefaultFolder);
+        GameScenes.Register(World, LevelRegistry.DefaultFolder);
         MobileUtil.Instance.packageType = flavour;
         LoadingCN.SceneName = null;
         LoadingCNImage.index = 0;

@@ -40,6 +40,37 @@ public class CatchMomentTests
     }
 
     [Theory]
+    [InlineData("{type: cctv, at: [12, 5.5], startingRotation: 180, isStatic: true}", "SPOTTED!", "Seen by a camera")]
+    [InlineData("{type: police, path: [[2.5, 5.5], [12.5, 5.5]], speed: 2, flashlight: {isStatic: true}}", "SPOTTED!", "Seen by a guard")]
+    [InlineData("{type: police, path: [[4.5, 5.5], [12.5, 5.5]], speed: 2, flashlight: {isStatic: true, rayLength: 0.1}}", "CAUGHT!", "Caught by a guard")]
+    [InlineData("{type: laserGate, from: [8.5, 4], to: [8.5, 7]}", "ZAPPED!", "Hit by a laser gate")]
+    [InlineData("{type: movingLaser, from: [8.5, 1.5], to: [9.5, 1.5], speed: 0}", "ZAPPED!", "Hit by a sliding laser")]
+    [InlineData("{type: rotaryLaser, at: [8.5, 1.5], direction: 0, startingRotationY: 0}", "ZAPPED!", "Hit by a turning laser")]
+    [InlineData("{type: noise, at: [10.5, 5.5], detectionRate: 2}", "HEARD!", "Heard by a noise ring")]
+    [InlineData("{type: press, at: [8.5, 5.5], startDelay: 0}", "CRUSHED!", "Caught in a press")]
+    [InlineData("{type: turret, at: [8.5, 8.5], yaw: 180}", "SHOT!", "Shot by a turret")]
+    public void Each_kind_of_hazard_says_what_caught_the_player_over_the_world_and_on_the_panels(string hazard, string caption, string headline)
+    {
+        using var game = new LevelInGame(LevelInGame.Hall + "objects:\n  - " + hazard + "\n");
+        // Held at the knob's centre: still, but not silent, as a ring asks.
+        var centre = new System.Numerics.Vector2(640f, 360f);
+        foreach (var at in new[] { centre, centre + new System.Numerics.Vector2(80f, 0f), centre })
+        {
+            game.World.Input.SetPointer(at, pressed: true);
+            game.Run.Frames(1);
+        }
+        game.Run.Seconds(6f);
+
+        Assert.Equal(1, game.Fails);
+        Assert.Equal(caption, Words(game.Manager.GetComponent<CatchFlash>()!.caption!));
+        Assert.Equal(headline, Words(game.Manager.resurgencePanel.Transform.Find("Box/Title")!.GameObject));
+        Assert.Equal(headline, Words(game.Manager.failPanel.Transform.Find("Box/Title")!.GameObject));
+        Assert.Single(game.Run.LogTexts, l => l.StartsWith("game", StringComparison.OrdinalIgnoreCase) || l == "presswing");
+
+        static string Words(Engine.GameObject label) => label.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_hazard_flashes_or_with_reduced_flashing_glows_slowly(bool reduced)

@@ -90,6 +90,22 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void Temporaries_a_crash_left_among_the_ghosts_go_when_a_level_next_looks_for_its_ghost()
+    {
+        var folder = Path.GetDirectoryName(GhostPath)!;
+        Directory.CreateDirectory(folder);
+        var stale = GhostFile.PathOf(_data.Path, "S1-7") + ".123-old.tmp";
+        var fresh = GhostPath + ".456-new.tmp";
+        File.WriteAllText(stale, "cut off");
+        File.WriteAllText(fresh, "being written");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+
+        using var game = new LevelInGame(Corridor, dataFolder: _data.Path);
+
+        Assert.Equal([fresh], Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
     public void The_ghost_walks_the_recorded_places_at_the_recorded_times()
     {
         using var game = new LevelInGame(Corridor, dataFolder: _data.Path);

@@ -1,3 +1,4 @@
+using Lightfoot.Engine.Diagnostics;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Menus;
 using Lightfoot.Game.Play;
@@ -60,13 +61,29 @@ public sealed class ParTimesTests : IDisposable
         Assert.Null(pars.Of("S2-1-1"));
         Assert.Null(pars.OfCheckpoint(2, 1));
 
-        foreach (var broken in new[] { "{\"version\": 2, \"levels\": {}}", "{\"version\": 1, \"levels\": {\"S1-1\": {\"par\": -3, \"sha256\": \"x\"}}}", "{\"version\": 1," })
+        string[] broken = ["{\"version\": 2, \"levels\": {}}", "{\"version\": 1, \"levels\": {\"S1-1\": {\"par\": -3, \"sha256\": \"x\"}}}", "{\"version\": 1,", "{\"version\": 1, \"version\": 1, \"levels\": {}}"];
+        foreach (var text in broken)
         {
-            File.WriteAllText(_folder.File(ParTimes.FileName), broken);
-            var unreadable = ParTimes.Load(_folder.Path);
+            File.WriteAllText(_folder.File(ParTimes.FileName), text);
+            using var log = new Log(toConsole: false);
+            var unreadable = ParTimes.Load(_folder.Path, log);
             Assert.Null(unreadable.Of("S1-1"));
             Assert.StartsWith("pars.json cannot be read: ", unreadable.Problem);
+            Assert.StartsWith("The levels show no par times: pars.json cannot be read: ", Assert.Single(log.Lines).Text);
         }
+    }
+
+    [Fact]
+    public void A_level_file_that_cannot_be_read_to_check_its_par_gives_none_and_says_so()
+    {
+        Table(("S1-1", 12f));
+        using var log = new Log(toConsole: false);
+        var pars = ParTimes.Load(_folder.Path, log);
+        using (new FileStream(_folder.File("S1-1.yaml"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(pars.Of("S1-1"));
+        }
+        Assert.StartsWith("S1-1 shows no par: its level file cannot be read to check it", Assert.Single(log.Lines).Text);
     }
 
     [Theory]
@@ -89,6 +106,19 @@ public sealed class ParTimesTests : IDisposable
         var tile = manager.successPanel.GetComponent<ParTile>()!;
         Assert.Equal(par, tile.parTime.Value);
         Assert.Equal(underPar, tile.underPar.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(19f, 20f, true)]
+    [InlineData(20f, 20f, false)]
+    [InlineData(20f, 20.6f, false)]    // both read 00:20
+    [InlineData(19.9f, 20f, true)]
+    [InlineData(0f, 20f, false)]
+    [InlineData(-1f, 20f, false)]
+    public void Par_is_beaten_only_by_a_record_a_whole_second_under_it(float best, float par, bool beaten)
+    {
+        Assert.Equal(beaten, ParTimes.Beaten(best, par));
+        Assert.False(ParTimes.Beaten(best, null));
     }
 
     [Fact]

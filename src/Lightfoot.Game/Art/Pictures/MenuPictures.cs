@@ -37,7 +37,8 @@ internal static class MenuPictures
 
         shelf.Add(SpriteNames.StageCardPadlock, Padlock());
 
-        shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.StarShape(), Palette.Gold));
+        // A tick, not a star: on the list a star means a best time under par, and nothing else.
+        shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.Check(), Palette.Gold));
         shelf.Add(SpriteNames.CheckpointNext, Entry(Palette.ButtonDark, Palette.Button, IconPictures.Play(), Palette.Glyph));
         shelf.Add(SpriteNames.CheckpointLocked, LockedEntry());
         shelf.Add(SpriteNames.VideoUnlockOne, VideoButton(films: 1));

@@ -106,6 +106,24 @@ internal static class SoundEffects
         return FinishOneShot(s, fadeIn: 0.001f);
     }
 
+    // A bullet glancing off a wall: a sharp crack, then a thin whine falling away.
+    public static float[] Ricochet()
+    {
+        var s = new float[Samples(0.42f)];
+        var noise = new SeededRandom(404);
+        var crack = Biquad.HighPass(1800f);
+        var phase = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            phase += (3400f - 1900f * Mathf01(t / 0.35f)) / SampleRate;
+            var whine = Sine(phase) * Strike(t, 0.004f, 0.12f);
+            s[i] = 0.45f * whine + 0.9f * crack.Process(noise.Noise()) * Strike(t, 0.0005f, 0.018f);
+        }
+
+        return FinishOneShot(s, peak: 0.75f, fadeIn: 0.001f);
+    }
+
     // A press slamming shut: a heavy low thump and a metallic clang.
     public static float[] PressThud()
     {

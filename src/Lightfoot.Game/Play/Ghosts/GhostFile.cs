@@ -24,7 +24,11 @@ public static class GhostFile
 
     public static string PathOf(string dataFolder, string level) => Path.Combine(dataFolder, Folder, level + ".ghost");
 
-    public static void Write(string path, GhostTrack track) => AtomicFile.Write(path, Encode(track));
+    public static void Write(string path, GhostTrack track)
+    {
+        AtomicFile.RemoveStaleTemporariesIn(Path.GetDirectoryName(path)!);
+        AtomicFile.Write(path, Encode(track));
+    }
 
     /// <summary>
     /// The kept ghost of <paramref name="level"/> in the world's data folder, or null when there is none or no data
@@ -34,6 +38,8 @@ public static class GhostFile
     {
         if (world.DataFolder is null) return null;
         var path = PathOf(world.DataFolder, level);
+        // A write cut off by a crash leaves its temporary beside the ghosts: they go when a level next looks for its ghost.
+        AtomicFile.RemoveStaleTemporariesIn(Path.GetDirectoryName(path)!);
         try
         {
             return Read(path, level);

@@ -12,16 +12,14 @@ namespace Lightfoot.Game.Scenes.Levels;
 
 /// <summary>
 /// The avatar as every level has it: tagged "Player", a dynamic rigid body, a solid body from the floor to
-/// height 1 and 0.6 across (vision rays at height 0.5 meet it), a sound emitter, the walk cycle drawn on
-/// its top, and the contact rules.
+/// height 1 and 0.6 across (vision rays at height 0.5 meet it), a sound emitter, its figure walking at
+/// its pace, and the contact rules.
 /// </summary>
 public static class AvatarBuilder
 {
     public const float BodyHeight = 1f;
     public const float BodyRadius = 0.3f;
-    public const float WalkFramesPerSecond = 12f;
 
-    private static readonly Color BodyColour = new(0.2f, 0.45f, 0.95f);
     private static readonly Color GhostColour = new(0.8f, 0.92f, 1f, 0.38f);
 
     public static PlayerManager Place(LevelBuild build, PlanePoint start) => Create(build.World, new Vector3(start.X, 0f, start.Z));
@@ -38,7 +36,7 @@ public static class AvatarBuilder
         body.Center = new Vector3(0f, BodyHeight / 2f, 0f);
         avatar.AddComponent<AudioSource>();
 
-        Figure(world, avatar.Transform, BodyColour, Color.White);
+        Figure(world, avatar.Transform, Color.White);
 
         var player = avatar.AddComponent<PlayerManager>();
         var sounds = GameSounds.Shared;
@@ -54,44 +52,11 @@ public static class AvatarBuilder
     public static GameObject Ghost(World world)
     {
         var ghost = world.CreateObject("Ghost");
-        Figure(world, ghost.Transform, GhostColour, Color.White.WithAlpha(GhostColour.A));
-        foreach (var renderer in ghost.GetComponentsInChildren<MeshRenderer>())
-        {
-            renderer.material.Transparent = true;
-            renderer.material.Lit = false;
-        }
+        Figure(world, ghost.Transform, GhostColour);
         return ghost;
     }
 
-    // The body and, on its top, the walk sheet, seen by the camera above; the figure on it faces the front (+z).
-    private static void Figure(World world, Transform owner, Color body, Color sheetTint)
-    {
-        var look = world.CreateObject("PlayerModel", owner);
-        look.Transform.LocalPosition = new Vector3(0f, BodyHeight / 2f, 0f);
-        look.Transform.LocalScale = new Vector3(2f * BodyRadius, BodyHeight / 2f, 2f * BodyRadius);
-        LevelBuild.Paint(look, MeshShape.Capsule(), body);
-        WalkCycle(world, owner, sheetTint);
-    }
-
-    private static void WalkCycle(World world, Transform owner, Color tint)
-    {
-        var sheet = world.CreateObject("PlayerWalk", owner);
-        sheet.Transform.LocalPosition = new Vector3(0f, BodyHeight + 0.02f, 0f);
-        sheet.Transform.LocalScale = new Vector3(0.9f, 1f, 0.9f);
-        var renderer = sheet.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Of(MeshShape.Plane);
-        renderer.material = new Material("PlayerWalk")
-        {
-            MainTexture = GameArt.Shared.Texture(SpriteNames.AvatarWalk),
-            MainTextureScale = new Vector2(1f / WalkSheet.Columns, 1f / WalkSheet.Rows),
-            MainTextureOffset = new Vector2(0f, 1f - 1f / WalkSheet.Rows),
-            Color = tint,
-            Lit = false,
-            Transparent = true,
-        };
-        var atlas = sheet.AddComponent<AnimatedAtlas>();
-        atlas.tileX = WalkSheet.Columns;
-        atlas.tileY = WalkSheet.Rows;
-        atlas.framesPerSecond = WalkFramesPerSecond;
-    }
+    // Footsteps sound once a stride, so each step heard is a step seen.
+    private static void Figure(World world, Transform owner, Color tint) =>
+        FigureBuilder.Build(world, owner, SpriteNames.AvatarWalk, SpriteNames.AvatarStand, Footsteps.AvatarStride, tint);
 }

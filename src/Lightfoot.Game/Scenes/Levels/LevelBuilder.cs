@@ -32,6 +32,7 @@ public static class LevelBuilder
         LevelCamera(build);
         foreach (var entry in level.Objects) LevelObjectType.All[entry.Type].Build(entry, build);
         WallShade.Place(build);
+        EffectsBuilder.Place(build);
         IntroFadeBuilder.Place(build);
     }
 

@@ -26,7 +26,7 @@ public static class LevelRunner
         LevelRunResult result;
         try
         {
-            GameScenes.Register(world.Scenes, request.LevelsFolder);
+            GameScenes.Register(world, request.LevelsFolder);
             var name = request.IsFile ? PlayFileAs(world.Scenes, request) : request.Level;
             // A training room is a scene of its own; a level is played through the stored choice and the game scene.
             var room = ButtonController.IsRoom(name);

@@ -4,6 +4,7 @@ using Lightfoot.Engine.Headless;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
+using Lightfoot.Game.Art;
 using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Scenes.Levels;
 
@@ -145,10 +146,47 @@ public sealed class HazardObjectTests : IDisposable
         Assert.Contains(patrol.gameObject.GetComponents<Collider>(), c => c.isTrigger);
 
         _run.Seconds(1f);
-        // Walking east, the flashlight went along and looks east too.
+        // Walking east, the flashlight went along, its torch held ahead, and looks east too.
         Assert.Equal(4.5f, patrol.transform.Position.X, 1);
-        Assert.Equal(eyes.transform.Position.X, patrol.transform.Position.X, 4);
+        Assert.Equal(patrol.transform.Position.X + WalkSheet.TorchLens.Y, eyes.transform.Position.X, 4);
         Assert.Equal(Yaw(Vector3.UnitX), Yaw(eyes.transform.TransformDirection(Vector3.UnitX)), 1);
+    }
+
+    // Wherever the officer walks and turns, the flashlight's view starts on the lit lens of the torch its
+    // figure holds, standing or in any frame of its walk.
+    [Fact]
+    public void The_flashlight_shines_from_the_torch_the_officer_holds()
+    {
+        Build("  - {type: police, path: [[2.5, 2.5], [8.5, 2.5], [8.5, 4.5]], speed: 2, flashlight: {rayLength: 3}}\n");
+        var patrol = Only<PolicePathManager>();
+        var fan = Only<VisionFan>();
+        var art = GameArt.Shared;
+        var pictures = new[] { art.Sprite(SpriteNames.Police) }.Concat(Frames(art.Sprite(SpriteNames.PoliceWalk)));
+
+        foreach (var seconds in new[] { 0.5f, 3.5f, 4.5f })
+        {
+            _run.Seconds(seconds);
+            var apex = patrol.transform.InverseTransformPoint(fan.transform.Position);
+            foreach (var picture in pictures)
+            {
+                var x = (int)(picture.Rect.X + WalkSheet.FrameSize / 2f + apex.X * WalkSheet.FrameSize / WalkSheet.Span);
+                var y = (int)(picture.Rect.Y + WalkSheet.FrameSize / 2f + apex.Z * WalkSheet.FrameSize / WalkSheet.Span);
+                var lens = picture.Texture.GetPixel(x, y);
+                // The lens's warm light, not the white cap beside it.
+                Assert.True(lens.A > 0.9f && lens.R > 0.85f && lens.B < 0.75f, $"no lit lens under the view's start in {picture.Name} at {seconds} s: {lens}");
+            }
+        }
+    }
+
+    private static IEnumerable<Sprite> Frames(Sprite sheet)
+    {
+        for (var i = 0; i < WalkSheet.Frames; i++)
+        {
+            var column = i % WalkSheet.Columns;
+            var row = i / WalkSheet.Columns;
+            var rect = new RectangleF(sheet.Rect.X + column * WalkSheet.FrameSize, sheet.Rect.YMax - (row + 1) * WalkSheet.FrameSize, WalkSheet.FrameSize, WalkSheet.FrameSize);
+            yield return new Sprite(sheet.Texture, rect, $"{sheet.Name} frame {i}");
+        }
     }
 
     [Fact]

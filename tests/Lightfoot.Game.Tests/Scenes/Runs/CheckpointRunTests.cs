@@ -47,7 +47,7 @@ public class CheckpointRunTests
         void Ended(GameMenuManager manager, LevelEnd end) => ends.Add((manager.LoadGameName, end, manager.uiTime));
         using var run = new HeadlessRun(dataFolder);
         var world = run.World;
-        GameScenes.Register(world.Scenes, LevelRegistry.DefaultFolder);
+        GameScenes.Register(world, LevelRegistry.DefaultFolder);
         LevelChoice.Store(world, firstPart);
         GameMenuManager.LevelEnded += Ended;
         try

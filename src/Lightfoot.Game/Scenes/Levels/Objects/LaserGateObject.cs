@@ -15,6 +15,7 @@ internal sealed class LaserGateObject : LevelObjectType
 
     private const float PostHeight = 1.1f;
     private const float BeamWidth = 0.25f;
+    private const float BeamHeight = 0.9f;
 
     public override string Name => "laserGate";
 
@@ -52,7 +53,7 @@ internal sealed class LaserGateObject : LevelObjectType
         ray.Tag = Tag;
         LevelBuild.Trigger(ray, new Vector3(0.1f, 1f, length), new Vector3(0f, 0.5f, 0f));
         // The beam is a glowing strip along the gate, its picture repeating once a unit; invisible until the gate fades it in.
-        var beam = Part(world, "Beam", ray.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(length, 1f, BeamWidth));
+        var beam = Part(world, "Beam", ray.Transform, new Vector3(0f, BeamHeight, 0f), new Vector3(length, 1f, BeamWidth));
         beam.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         var glow = Looks.Glow(beam, MeshShape.Plane, Color.White.WithAlpha(0f));
         glow.material.MainTexture = GameArt.Shared.Texture(SpriteNames.LaserBeam);
@@ -73,6 +74,7 @@ internal sealed class LaserGateObject : LevelObjectType
         laser.laserRay = ray;
         laser.openFx = [.. fx];
         laser.openSfx = GameSounds.Shared.Clip(SoundNames.GateOpen);
+        (laser.beamFrom, laser.beamTo) = (new Vector3(from.X, BeamHeight, from.Z), new Vector3(to.X, BeamHeight, to.Z));
         laser.requireKeyToShutdown = entry.Flag("requireKeyToShutdown", laser.requireKeyToShutdown);
         laser.howManyKeyRequired = entry.Integer("howManyKeyRequired", laser.howManyKeyRequired);
         laser.laserOnTime = entry.Number("laserOnTime", laser.laserOnTime);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
@@ -9,7 +10,7 @@ namespace Lightfoot.Game.Scenes.Levels.Objects;
 
 /// <summary>
 /// A police officer walking its <c>path</c> from the first waypoint, its body tagged "police", and the
-/// flashlight "PoliceFlashlightBody" it carries looking ahead.
+/// flashlight "PoliceFlashlightBody" it carries looking ahead, shining from the torch in its hand.
 /// </summary>
 internal sealed class PoliceObject : LevelObjectType
 {
@@ -18,6 +19,9 @@ internal sealed class PoliceObject : LevelObjectType
 
     /// <summary>The reach of the officer's touch, a little beyond its solid body so the avatar can meet it.</summary>
     public const float TouchRadius = 0.4f;
+
+    /// <summary>Ground between two of an officer's steps: a measured patrol walk.</summary>
+    public const float Stride = 0.6f;
 
     public override string Name => "police";
 
@@ -41,11 +45,7 @@ internal sealed class PoliceObject : LevelObjectType
         var officer = build.Place("Police", path[0], 0f, facing, Tag);
         Body(officer, isTrigger: false, BodyRadius);
         Body(officer, isTrigger: true, TouchRadius);
-        var look = world.CreateObject("PoliceBody", officer.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        look.Transform.LocalScale = new Vector3(2f * BodyRadius, 0.5f, 2f * BodyRadius);
-        LevelBuild.Paint(look, MeshShape.Capsule(), Palette.PoliceUniform);
-        Looks.Decal(world, "PoliceFigure", officer.Transform, SpriteNames.Police, 0.9f, new Vector3(0f, 1.02f, 0f));
+        FigureBuilder.Build(world, officer.Transform, SpriteNames.PoliceWalk, SpriteNames.Police, Stride, Color.White);
 
         var patrol = officer.AddComponent<PolicePathManager>();
         patrol.motherHolder = holder;
@@ -53,9 +53,10 @@ internal sealed class PoliceObject : LevelObjectType
         patrol.startDelay = entry.Number("startDelay", patrol.startDelay);
         patrol.loop = entry.Flag("loop", patrol.loop);
 
-        // The flashlight's mount turns the eyes' +x to the officer's +z, so startingRotation 0 looks ahead.
+        // The flashlight shines from the torch in the officer's hand; its mount turns the eyes' +x to the
+        // officer's +z, so startingRotation 0 looks ahead.
         var mount = world.CreateObject("Flashlight", officer.Transform);
-        mount.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        mount.Transform.LocalPosition = new Vector3(WalkSheet.TorchLens.X, 1f, WalkSheet.TorchLens.Y);
         mount.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         var eyes = Vision.Eyes(world, mount.Transform, CcCam.FlashlightName, entry.Part("flashlight"), Looks.FlashlightFan);
         eyes.sirenSfx = GameSounds.Shared.Clip(SoundNames.Siren);

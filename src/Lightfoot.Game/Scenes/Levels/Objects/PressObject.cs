@@ -64,6 +64,7 @@ internal sealed class PressObject : LevelObjectType
             .ToArray();
 
         var press = body.AddComponent<PressMachine>();
+        (press.wingLength, press.seamHeight) = (length, WingHeight);
         // The left wing lies at the larger z; each wing's face, its picture's top, looks at the other.
         press.leftWing = Wing(world, "LeftWing", body.Transform, open, 180f, length, wingWidth);
         press.rightWing = Wing(world, "RightWing", body.Transform, -open, 0f, length, wingWidth);

@@ -26,6 +26,8 @@ internal sealed class TurretObject : LevelObjectType
     private const float GaugeRadius = 0.72f;
     private const float GaugeInner = 0.78f;
     private const float RangeLine = 0.07f;
+    private const float TracerWidth = 0.06f;
+    private const float SpinGlowSize = 1.6f;
 
     public override string Name => "turret";
 
@@ -80,8 +82,19 @@ internal sealed class TurretObject : LevelObjectType
         sight.enabled = false;
 
         var warning = mount.AddComponent<TurretWarning>();
+        if (!GameArt.SizesOnly) SpinGlow(world, gun, warning);
         (warning.gun, warning.range, warning.gauge, warning.gaugeInner, warning.sight) = (gun, range, gauge, GaugeInner, sight);
         (warning.calm, warning.alarm) = (Palette.HazardYellow, Palette.Alarm);
+    }
+
+    /// <summary>The glow that gathers round the turret's head as it spins up toward a burst, and the light it throws.</summary>
+    private static void SpinGlow(World world, MachineGun gun, TurretWarning warning)
+    {
+        warning.spinGlow = Looks.Decal(world, "TurretSpinGlow", gun.transform, SpriteNames.LampGlow, SpinGlowSize, new Vector3(0f, HeadHeight + 0.02f, 0f));
+        warning.spinGlow.material.Color = Palette.Mix(Palette.Fire, Palette.FireCore, 0.4f).WithAlpha(0f);
+        warning.spinGlow.enabled = false;
+        warning.spinLight = Looks.FloorLight(warning.spinGlow.gameObject, LightType.Point, Palette.Fire, 0f, 1.6f);
+        warning.spinLight.enabled = false;
     }
 
     private static MeshRenderer Floor(World world, GameObject mount, string name, MeshShape shape, float size, Color colour, float height)
@@ -106,6 +119,12 @@ internal sealed class TurretObject : LevelObjectType
         var look = Looks.Decal(world, "BulletTracer", bullet.Transform, SpriteNames.Bullet, 1f, new Vector3(0f, 0f, -0.4f));
         look.transform.LocalScale = new Vector3(0.3f, 1f, 1.1f);
         bullet.AddComponent<Bullet>().hitSfx = GameSounds.Shared.Clip(SoundNames.BulletHit);
+        if (!GameArt.SizesOnly)
+        {
+            var streak = bullet.AddComponent<LineRenderer>();
+            (streak.width, streak.color) = (TracerWidth, Palette.FireCore.WithAlpha(0.85f));
+            bullet.AddComponent<BulletTracer>().streak = streak;
+        }
         return bullet;
     }
 }
