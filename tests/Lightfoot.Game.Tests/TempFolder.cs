@@ -9,6 +9,15 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>A data folder whose saved settings have these switches on or off.</summary>
+    public static TempFolder WithSettings(params (string Key, bool On)[] toggles)
+    {
+        var folder = new TempFolder();
+        var ints = string.Join(", ", toggles.Select(static t => $"\"{t.Key}\": {(t.On ? 1 : 0)}"));
+        System.IO.File.WriteAllText(folder.File("prefs.json"), $"{{\"ints\": {{{ints}}}, \"floats\": {{}}, \"strings\": {{}}}}");
+        return folder;
+    }
+
     public void Dispose()
     {
         try

@@ -16,7 +16,7 @@ public class ComfortLookTests
     [InlineData(true, true)]
     public void Colour_safe_danger_hatches_a_views_fan_and_dots_its_rays(bool colourSafe, bool patterned)
     {
-        using var folder = Settings((PrefKeysFor.ColourSafe, colourSafe));
+        using var folder = TempFolder.WithSettings((PrefKeysFor.ColourSafe, colourSafe));
         using var game = new LevelInGame(LevelInGame.Hall + Camera, dataFolder: folder.Path);
         game.Run.Frames(2);
 
@@ -30,7 +30,7 @@ public class ComfortLookTests
     [InlineData(true)]
     public void With_reduced_flashing_the_level_opens_out_of_the_night_and_the_catching_ray_holds_still(bool reduced)
     {
-        using var folder = Settings((PrefKeysFor.ReducedFlashing, reduced));
+        using var folder = TempFolder.WithSettings((PrefKeysFor.ReducedFlashing, reduced));
         using var game = new LevelInGame(LevelInGame.Hall + Camera, dataFolder: folder.Path);
         var cover = game.World.FindObjectOfType<FadePlane>()!.GetComponent<MeshRenderer>()!.material.Color;
         Assert.Equal(reduced ? FadePlane.ReducedColour : Engine.Mathematics.Color.White, cover with { A = 1f });
@@ -52,13 +52,5 @@ public class ComfortLookTests
     {
         public const string ColourSafe = PrefKeys.ColourSafe;
         public const string ReducedFlashing = PrefKeys.ReducedFlashing;
-    }
-
-    private static TempFolder Settings(params (string Key, bool On)[] toggles)
-    {
-        var folder = new TempFolder();
-        var ints = string.Join(", ", toggles.Select(t => $"\"{t.Key}\": {(t.On ? 1 : 0)}"));
-        File.WriteAllText(folder.File("prefs.json"), $"{{\"ints\": {{{ints}}}, \"floats\": {{}}, \"strings\": {{}}}}");
-        return folder;
     }
 }

@@ -49,8 +49,7 @@ public sealed class FeedbackEffectsTests : IDisposable
 
     private LevelInGame Open(string level, bool reducedFlashing = false)
     {
-        _folder = new TempFolder();
-        File.WriteAllText(_folder.File("prefs.json"), $"{{\"ints\": {{\"{PrefKeys.ReducedFlashing}\": {(reducedFlashing ? 1 : 0)}}}, \"floats\": {{}}, \"strings\": {{}}}}");
+        _folder = TempFolder.WithSettings((PrefKeys.ReducedFlashing, reducedFlashing));
         _game = new LevelInGame(level, dataFolder: _folder.Path);
         return _game;
     }
@@ -183,5 +182,20 @@ public sealed class FeedbackEffectsTests : IDisposable
         Assert.NotEmpty(impact);
         Assert.All(impact, p => Assert.InRange(Vector3.Distance(p.Position with { Y = 0f }, Game.AvatarAt with { Y = 0f }), 0f, 0.8f));
         Assert.False(shot.IsAlive() && streak.enabled);
+    }
+
+    [Fact]
+    public void A_shot_that_misses_sparks_on_the_wall_it_strikes_and_ricochets()
+    {
+        Open(LevelInGame.Hall + "objects:\n  - {type: turret, at: [11.5, 5.5], yaw: 270, detectionRange: 5}\n");
+        Assert.True(Game.Run.Until(() => Game.World.FindObjectsOfType<Bullet>().Count > 0, 240));
+        // Out of the line of fire and out of range: the burst flies on west into the hall's wall.
+        Game.Avatar.rigidBody!.Position = new Vector3(4.5f, 0f, 1.5f);
+        var sound = Effects.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.True(Game.Run.Until(() => Effects.impactSparks!.LiveCount > 0, 120));
+
+        Assert.All(Effects.impactSparks!.Live.ToArray(), static p => Assert.InRange(p.Position.X, 0.8f, 1.6f));
+        Assert.True(sound.isPlaying);
+        Assert.Equal(0, Game.Fails);
     }
 }

@@ -39,8 +39,7 @@ public sealed class KeyAndExitLookTests : IDisposable
 
     private void Open(string level, bool reducedFlashing = false)
     {
-        _folder = new TempFolder();
-        File.WriteAllText(_folder.File("prefs.json"), $"{{\"ints\": {{\"{PrefKeys.ReducedFlashing}\": {(reducedFlashing ? 1 : 0)}}}, \"floats\": {{}}, \"strings\": {{}}}}");
+        _folder = TempFolder.WithSettings((PrefKeys.ReducedFlashing, reducedFlashing));
         _game = new LevelInGame(level, dataFolder: _folder.Path);
     }
 

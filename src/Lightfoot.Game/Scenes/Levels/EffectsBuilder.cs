@@ -29,7 +29,8 @@ public static class EffectsBuilder
         effects.keyFlash.look!.material.MainTexture = GameArt.Shared.Texture(SpriteNames.LampGlow);
 
         effects.gateSparks = Burst(holder, "GateSparks", 2, Palette.Mix(Palette.Laser, Palette.LaserCore, 0.35f), Palette.Laser, count: 0, capacity: 240, speed: 2.2f, lifetime: 0.6f, size: 0.1f);
-        (effects.gateSparks.gravity, effects.gateSparks.drag) = (Fall, 1f);
+        // Sprayed out sideways, so from above the beam is seen to burst rather than twinkle in place.
+        (effects.gateSparks.spread, effects.gateSparks.gravity, effects.gateSparks.drag) = (BurstSpread.Ring, Fall, 1f);
 
         effects.spottedRing = Flash(world, "SpottedRing", MeshShape.Ring(0.4f, 48), Palette.Alarm, 0.8f, 3.4f, 0.7f);
         effects.spottedRing.unscaledTime = true;

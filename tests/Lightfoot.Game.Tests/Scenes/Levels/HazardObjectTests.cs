@@ -172,7 +172,8 @@ public sealed class HazardObjectTests : IDisposable
                 var x = (int)(picture.Rect.X + WalkSheet.FrameSize / 2f + apex.X * WalkSheet.FrameSize / WalkSheet.Span);
                 var y = (int)(picture.Rect.Y + WalkSheet.FrameSize / 2f + apex.Z * WalkSheet.FrameSize / WalkSheet.Span);
                 var lens = picture.Texture.GetPixel(x, y);
-                Assert.True(lens.A > 0.9f && lens.R + lens.G + lens.B > 2.2f, $"no lit lens under the view's start in {picture.Name} at {seconds} s: {lens}");
+                // The lens's warm light, not the white cap beside it.
+                Assert.True(lens.A > 0.9f && lens.R > 0.85f && lens.B < 0.75f, $"no lit lens under the view's start in {picture.Name} at {seconds} s: {lens}");
             }
         }
     }
