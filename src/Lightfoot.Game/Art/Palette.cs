@@ -9,6 +9,7 @@ namespace Lightfoot.Game.Art;
 internal static class Palette
 {
     // Ground and walls
+    public static readonly Color Night = Color.FromHex("#0B1018");
     public static readonly Color Floor = Color.FromHex("#1F2735");
     public static readonly Color FloorGrid = Color.FromHex("#2C3749");
     public static readonly Color FloorSeam = Color.FromHex("#161C27");

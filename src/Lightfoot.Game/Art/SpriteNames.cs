@@ -112,6 +112,9 @@ public static class SpriteNames
 
     public static string LoadingFrame(int index) => "loading_" + index;
 
+    /// <summary>The menus' night floor under their lamps, stretched over the screen.</summary>
+    public const string MenuFloor = "menu_floor";
+
     /// <summary>The padlock laid over a locked stage card's window.</summary>
     public const string StageCardPadlock = "stage_card_padlock";
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Lightfoot.Engine;
-using Lightfoot.Game.Play.Effects;
 using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Physics;
@@ -9,6 +8,7 @@ using Lightfoot.Engine.Routines;
 using Lightfoot.Game.Common;
 using Lightfoot.Game.Hazards;
 using Lightfoot.Game.Host;
+using Lightfoot.Game.Play.Effects;
 
 namespace Lightfoot.Game.Play;
 

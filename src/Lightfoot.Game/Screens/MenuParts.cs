@@ -16,8 +16,7 @@ namespace Lightfoot.Game.Screens;
 /// </summary>
 public static class MenuParts
 {
-    public static readonly Color Night = Color.FromHex("#0B1018");
-    public static readonly Color GridLine = Palette.PanelEdge.WithAlpha(0.16f);
+    public static readonly Color Night = Palette.Night;
     public static readonly Color Panel = Palette.Panel;
     public static readonly Color PanelEdge = Palette.PanelEdge;
     public static readonly Color Accent = Palette.Button;
@@ -35,17 +34,6 @@ public static class MenuParts
     public static readonly Color KeyResting = new(0.8f, 0.8f, 0.8f);
     public static readonly Color KeyPressed = new(0.66f, 0.66f, 0.66f);
 
-    private const float GridStep = 80f;
-
-    // The backdrop's lamps (where, as fractions of the screen, and how wide their pool is) and its walls.
-    private static readonly (Vector2 At, float Across)[] LampPools = [(new(0.14f, 0.74f), 620f), (new(0.86f, 0.22f), 700f), (new(0.5f, 0.04f), 460f)];
-    private static readonly Color LampLight = Palette.GoldLight.WithAlpha(0.2f);
-    private static readonly Color WallTop = Palette.Shade(Palette.WallTop, 0.5f);
-    private static readonly Color WallRim = Palette.WallTopEdge.WithAlpha(0.6f);
-    private static readonly Color[] FootShadow = [Palette.Shadow.WithAlpha(0.45f), Palette.Shadow.WithAlpha(0.28f), Palette.Shadow.WithAlpha(0.14f)];
-    private const float WallThickness = 14f;
-    private const float RimThickness = 2f;
-    private const float FootStep = 5f;
     private const float KeyRise = 3f;
     private const float RoundButtonSize = 88f;
     private const float IconGap = 12f;
@@ -63,42 +51,10 @@ public static class MenuParts
     }
 
     /// <summary>
-    /// The dark floor plan every menu stands on, lit as a level is at night: a dark fill crossed by faint grid
-    /// lines, warm pools of lamplight, and the room's walls along the edges, each with a lit rim and the floor
-    /// darker at its foot. All of it is plain blocks and one small glow picture, so it costs neither memory nor time.
+    /// The dark floor plan every menu stands on, lit as a level is at night (<see cref="SpriteNames.MenuFloor"/>):
+    /// one picture stretched over the screen, so the backdrop costs a frame no more than a plain fill.
     /// </summary>
-    public static void Backdrop(World world, Transform canvas)
-    {
-        var backdrop = SceneUi.Fill(world, "Backdrop", canvas);
-        SceneUi.Block(backdrop, Night).RaycastTarget = false;
-        var size = SceneUi.ReferenceResolution;
-        for (var x = GridStep; x < size.X; x += GridStep) Line(world, backdrop, new Vector2(x / size.X, 0f), new Vector2(x / size.X, 1f), new Vector2(2f, 0f));
-        for (var y = GridStep; y < size.Y; y += GridStep) Line(world, backdrop, new Vector2(0f, y / size.Y), new Vector2(1f, y / size.Y), new Vector2(0f, 2f));
-        foreach (var (at, across) in LampPools) Picture(Centred(world, "LampPool", backdrop.transform, at, Vector2.Zero, new Vector2(across)), SpriteNames.LampGlow).Color = LampLight;
-        foreach (var edge in (Vector2[])[Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX]) Wall(world, backdrop, edge);
-    }
-
-    // A wall along one edge of the screen (the edge a unit vector from the middle points to), seen from above.
-    private static void Wall(World world, RectTransform backdrop, Vector2 edge)
-    {
-        for (var i = 0; i < FootShadow.Length; i++) Band(world, backdrop, edge, WallThickness + RimThickness + i * FootStep, FootStep, FootShadow[i]);
-        Band(world, backdrop, edge, 0f, WallThickness, WallTop);
-        Band(world, backdrop, edge, WallThickness, RimThickness, WallRim);
-    }
-
-    // A block along one edge of the screen, <paramref name="from"/> units in from it and <paramref name="thickness"/> deep.
-    private static void Band(World world, RectTransform backdrop, Vector2 edge, float from, float thickness, Color colour)
-    {
-        var rect = world.CreateObject("Wall", backdrop.transform).AddComponent<RectTransform>();
-        var side = new Vector2(edge.X > 0f ? 1f : 0f, edge.Y > 0f ? 1f : 0f);
-        var along = edge.X == 0f;
-        rect.AnchorMin = along ? new Vector2(0f, side.Y) : new Vector2(side.X, 0f);
-        rect.AnchorMax = along ? new Vector2(1f, side.Y) : new Vector2(side.X, 1f);
-        rect.Pivot = along ? new Vector2(0.5f, side.Y) : new Vector2(side.X, 0.5f);
-        rect.SizeDelta = along ? new Vector2(0f, thickness) : new Vector2(thickness, 0f);
-        rect.AnchoredPosition = -edge * from;
-        SceneUi.Block(rect, colour).RaycastTarget = false;
-    }
+    public static void Backdrop(World world, Transform canvas) => Picture(SceneUi.Fill(world, "Backdrop", canvas), SpriteNames.MenuFloor);
 
     /// <summary>A rectangle whose pivot is its centre, anchored at one point of its parent.</summary>
     public static RectTransform Centred(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -278,15 +234,6 @@ public static class MenuParts
         rect.AnchoredPosition = new Vector2((span - width) / 2f, 0f);
         var glyph = Centred(world, "Icon", caption.transform.Parent!, Middle, new Vector2((iconSize - span) / 2f, 0f), new Vector2(iconSize));
         Picture(glyph, icon).Color = caption.Color;
-    }
-
-    private static void Line(World world, RectTransform backdrop, Vector2 anchorMin, Vector2 anchorMax, Vector2 thickness)
-    {
-        var line = world.CreateObject("GridLine", backdrop.transform).AddComponent<RectTransform>();
-        line.AnchorMin = anchorMin;
-        line.AnchorMax = anchorMax;
-        line.SizeDelta = thickness;
-        SceneUi.Block(line, GridLine).RaycastTarget = false;
     }
 }
 

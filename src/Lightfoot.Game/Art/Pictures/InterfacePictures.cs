@@ -1,16 +1,27 @@
+using System.Numerics;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Game.Art.Drawing;
 using static Lightfoot.Game.Art.Drawing.Shapes;
 
 namespace Lightfoot.Game.Art.Pictures;
 
-/// <summary>The interface kit: panels and buttons for nine-slicing, page dots, the countdown ring, the joystick.</summary>
+/// <summary>The interface kit: the menus' floor, panels and buttons for nine-slicing, page dots, the countdown ring, the joystick.</summary>
 internal static class InterfacePictures
 {
     /// <summary>Panels and buttons keep this many pixels at each edge unstretched.</summary>
     public const float SliceBorder = 32f;
 
     private const int SliceSize = 96;
+
+    // The menus' floor: its size in pixels (two canvas units each), the grid's step, the walls' and their foot's depth.
+    private const int MenuFloorWidth = 640;
+    private const int MenuFloorHeight = 360;
+    private const float MenuGrid = 40f;
+    private const float WallDepth = 7f;
+    private const float FootDepth = 8f;
+
+    // The menus' lamps: where, as fractions of the screen, and how wide their pool is, in canvas units.
+    private static readonly (Vector2 At, float Across)[] LampPools = [(new(0.14f, 0.74f), 620f), (new(0.86f, 0.22f), 700f), (new(0.5f, 0.04f), 460f)];
 
     public static void Paint(SpriteShelf shelf)
     {
@@ -32,6 +43,36 @@ internal static class InterfacePictures
         shelf.Add(SpriteNames.JoystickBase, JoystickBase());
         shelf.Add(SpriteNames.JoystickKnob, JoystickKnob());
         shelf.Add(SpriteNames.FocusFrame, FocusFrame(), SliceBorder);
+        // Drawn two pixels to a texel at most: unfiltered it is as sharp, and far cheaper to fill the screen with.
+        shelf.Add(SpriteNames.MenuFloor, MenuFloor()).Texture.Smooth = false;
+    }
+
+    // The menus' night floor at one pixel to two canvas units, stretched over the screen: faint grid lines,
+    // the lamps' warm pools, and the room's walls along the edges, each with a lit rim and the floor darker at
+    // its foot. Painted at start-up, so every line and band is its own small shape.
+    private static Canvas MenuFloor()
+    {
+        var (w, h) = (MenuFloorWidth, MenuFloorHeight);
+        var canvas = new Canvas(w, h);
+        canvas.Paint(_ => Palette.Night);
+        var grid = Palette.PanelEdge.WithAlpha(0.16f);
+        for (var x = MenuGrid; x < w; x += MenuGrid) canvas.Fill(Rect(x - 0.5f, 0, 1, h), grid, 0.5f);
+        for (var y = MenuGrid; y < h; y += MenuGrid) canvas.Fill(Rect(0, y - 0.5f, w, 1), grid, 0.5f);
+        foreach (var (at, across) in LampPools) canvas.Glow(at.X * w, at.Y * h, across / 4f, Palette.GoldLight.WithAlpha(0.16f), 1.6f);
+        // How far a point lies in from the nearest edge of the screen.
+        static float In(Vector2 p) => MathF.Min(MathF.Min(p.X, MenuFloorWidth - p.X), MathF.Min(p.Y, MenuFloorHeight - p.Y));
+        var foot = WallDepth + 1f;
+        foreach (var band in Bands(foot, foot + FootDepth)) canvas.Fill(band, p => Palette.Shadow.WithAlpha(0.5f * Math.Clamp(1f - (In(p) - foot) / FootDepth, 0f, 1f)), 0.5f);
+        foreach (var band in Bands(WallDepth, foot)) canvas.Fill(band, Palette.WallTopEdge.WithAlpha(0.6f), 0.5f);
+        foreach (var band in Bands(0f, WallDepth)) canvas.Fill(band, Palette.Shade(Palette.WallTop, 0.5f), 0.5f);
+        return canvas;
+    }
+
+    // The four strips of the menu floor between two depths in from its edges.
+    private static Shape[] Bands(float from, float to)
+    {
+        var (w, h, depth) = (MenuFloorWidth, MenuFloorHeight, to - from);
+        return [Rect(from, from, w - 2 * from, depth), Rect(from, h - to, w - 2 * from, depth), Rect(from, to, depth, h - 2 * to), Rect(w - to, to, depth, h - 2 * to)];
     }
 
     // Square corners stay inside the slice border, so the panel stretches to any size.
