@@ -31,6 +31,9 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
+    /// <summary>Scenes built so far, loaded singly or beside others; a host sees from it that a load happened.</summary>
+    public int ScenesBuilt { get; private set; }
+
     /// <summary>Reports a scene whose builder failed; the half-built objects are already gone.</summary>
     public event Action<string, Exception>? LoadFailed;
 
@@ -138,6 +141,7 @@ public sealed class SceneManager
         }
         Building = null;
         _world.Lifecycle.EndDeferral();
+        ScenesBuilt++;
         if (mode == LoadMode.Single) _world.Time.SceneStartTime = _world.Time.Time;
     }
 

@@ -30,13 +30,17 @@ public sealed class cameraMovement : Component
 
     private Camera? lens;
 
-    protected override void Start() => player = World.FindWithTag("Player");
-
+    // Only a drawn level shakes: runs that draw nothing have no shake to look up each frame.
     private ScreenShake? _shake;
+
+    protected override void Start()
+    {
+        player = World.FindWithTag("Player");
+        _shake = GetComponent<ScreenShake>();
+    }
 
     protected override void OnUpdate()
     {
-        _shake ??= GetComponent<ScreenShake>();
         _shake?.Settle();
         Follow();
         _shake?.Apply();

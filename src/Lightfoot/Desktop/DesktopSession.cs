@@ -60,12 +60,18 @@ internal static class DesktopSession
         var frames = 0;
         var ranOut = false;
         var shotWritten = true;
+        var scenesBuilt = 0;
         while (!window.CloseRequested && !world.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
             display.Follow(world.Prefs);
             world.Step(timer.NextFrame());
             audio?.Update();
+            if (world.Scenes.ScenesBuilt != scenesBuilt)
+            {
+                scenesBuilt = world.Scenes.ScenesBuilt;
+                ReturnLoadingLeftovers();
+            }
             var stepped = Stopwatch.GetTimestamp();
             ranOut = ++frames == settings.Frames;
             shotWritten = Draw(world, scene, ui, ranOut ? settings.ScreenshotPath : null);
@@ -102,6 +108,12 @@ internal static class DesktopSession
         _ = GameArt.Shared;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    /// <summary>
+    /// A scene was built this frame: what building it left behind is handed back before the frame is drawn,
+    /// when the driver grows its own share (shaders, textures) on top. A few milliseconds once per load.
+    /// </summary>
+    private static void ReturnLoadingLeftovers() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The loading scene, or the game scene on the level asked for by name.</summary>
     private static string FirstScene(World world, string? level)

@@ -111,6 +111,22 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Every_scene_built_is_counted_single_or_beside_others_and_a_failed_build_is_not()
+    {
+        Register();
+        var scenes = _run.World.Scenes;
+        scenes.LoadNow("game");
+        scenes.Load("level", LoadMode.Additive);
+        _run.Frames(1);
+        Assert.Equal(2, scenes.ScenesBuilt);
+
+        scenes.Load("broken", LoadMode.Additive);
+        scenes.Load("nowhere");
+        _run.Frames(1);
+        Assert.Equal(2, scenes.ScenesBuilt);
+    }
+
+    [Fact]
     public void An_unregistered_scene_is_logged_not_thrown()
     {
         _run.World.Scenes.Load("nowhere");

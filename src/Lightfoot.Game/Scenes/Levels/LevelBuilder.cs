@@ -87,7 +87,7 @@ public static class LevelBuilder
         lens.fieldOfView = CameraFieldOfView;
         lens.backgroundColor = Palette.Shadow;
         var follow = camera.AddComponent<cameraMovement>();
-        camera.AddComponent<ScreenShake>();
+        if (!GameArt.SizesOnly) camera.AddComponent<ScreenShake>();
         follow.canFollowPlayer = settings.Follow;
         follow.xMin = bounds.XMin;
         follow.xMax = bounds.XMax;

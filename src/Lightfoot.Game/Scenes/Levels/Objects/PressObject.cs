@@ -1,6 +1,6 @@
-using Lightfoot.Engine.Audio;
 using System.Numerics;
 using Lightfoot.Engine;
+using Lightfoot.Engine.Audio;
 using Lightfoot.Engine.Mathematics;
 using Lightfoot.Engine.Rendering;
 using Lightfoot.Game.Art;
