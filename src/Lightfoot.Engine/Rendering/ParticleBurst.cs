@@ -93,7 +93,6 @@ public sealed class ParticleBurst : Component, ISlotted
     /// <summary>Moves on unscaled time: for what answers the end of a run, over the stopped world.</summary>
     public bool unscaledTime { get; set; }
 
-
     public int LiveCount => _live;
 
     /// <summary>The particles alive now, in no particular order.</summary>

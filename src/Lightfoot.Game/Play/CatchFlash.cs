@@ -33,6 +33,9 @@ public sealed class CatchFlash : Component
     /// <summary>The catch's caption, shown in front of the panels while a catch is flashing.</summary>
     public GameObject? caption;
 
+    /// <summary>What stands where the caption shows (a training room's lesson), hidden while the caption is up.</summary>
+    public GameObject? covered;
+
     /// <summary>The headlines of the panels a catch opens (revive, fail): they say what caught the player.</summary>
     public Text[] headlines = [];
 
@@ -78,7 +81,11 @@ public sealed class CatchFlash : Component
             return;
         }
         // Shown here, after the panel the catch opened, so the caption is in front of it.
-        if (caption is not null && !caption.ActiveSelf) caption.SetActive(true);
+        if (caption is not null && !caption.ActiveSelf)
+        {
+            caption.SetActive(true);
+            covered?.SetActive(false);
+        }
         _elapsed += World.Time.UnscaledDeltaTime;
         Tint(Strength(_elapsed, _gentle));
     }
@@ -122,5 +129,6 @@ public sealed class CatchFlash : Component
         _lines.Clear();
         Hazard = null;
         caption?.SetActive(false);
+        covered?.SetActive(true);
     }
 }

@@ -58,5 +58,4 @@ public static class Stages
 
     /// <summary>A level of the stages, not a training room: only these keep times, pars and ghosts.</summary>
     public static bool IsLevelScene(string name) => TryParseLevelSceneName(name, out _, out _, out _);
-
 }

@@ -45,12 +45,13 @@ public static partial class GameMenuScene
     /// </summary>
     public static void BuildRoom(World world, LevelFile room)
     {
-        var canvas = Build(world, room);
-        if (room.Caption.Length > 0) Caption(world, canvas, room.Caption);
+        var (canvas, flash) = Build(world, room);
+        // A catch's caption stands where the lesson's plate is: the plate steps aside while it shows.
+        if (room.Caption.Length > 0) flash.covered = Caption(world, canvas, room.Caption);
         LevelBuilder.Build(world, room);
     }
 
-    private static Transform Build(World world, LevelFile? room)
+    private static (Transform Canvas, CatchFlash Flash) Build(World world, LevelFile? room)
     {
         // The progress store comes with the first scene of the game; a game scene opened directly brings its own.
         if (!GameData._instance.IsAlive()) world.CreateObject("GameData").AddComponent<GameData>();
@@ -83,13 +84,14 @@ public static partial class GameMenuScene
         FailPanel(world, canvas, manager, back);
         SuccessPanel(world, canvas, manager, back, training: room is not null);
         OfferPanels(world, canvas, manager);
-        Spotted(world, canvas, managerObject.AddComponent<CatchFlash>(), manager);
+        var flash = managerObject.AddComponent<CatchFlash>();
+        Spotted(world, canvas, flash, manager);
         LoadFailedNotice(world, canvas, watch);
-        return canvas;
+        return (canvas, flash);
     }
 
     // What the room teaches, on a plate under the bar, broken into lines that fit it.
-    private static void Caption(World world, Transform canvas, string caption)
+    private static GameObject Caption(World world, Transform canvas, string caption)
     {
         const int FontSize = 22;
         const float Width = 940f;
@@ -100,6 +102,7 @@ public static partial class GameMenuScene
         Picture(plate, SpriteNames.Panel).Color = new Color(1f, 1f, 1f, 0.85f);
         var text = Text(world, "Caption", plate.transform, Middle, Vector2.Zero, new Vector2(Width, lines.Count * LineHeight), string.Join('\n', lines), FontSize, Glyph);
         text.LineSpacing = LineHeight / FontSize;
+        return plate.gameObject;
     }
 
     // Words as they fit in lines of at most width, as the window's font measures them.

@@ -34,7 +34,6 @@ public static class MenuParts
     public static readonly Color KeyResting = new(0.8f, 0.8f, 0.8f);
     public static readonly Color KeyPressed = new(0.66f, 0.66f, 0.66f);
 
-
     private const float KeyRise = 3f;
     private const float RoundButtonSize = 88f;
     private const float IconGap = 12f;

@@ -162,4 +162,23 @@ public class TrainingTests
         var file = LevelReader.Read(Path.Combine(LevelRegistry.DefaultFolder, "ExampleScene-11.yaml"));
         Assert.Equal(file.Caption, string.Join(' ', lines));
     }
+
+    [Fact]
+    public void A_catch_in_a_room_shows_its_caption_in_place_of_the_lesson_not_over_it()
+    {
+        using var menus = new MenuWorld();
+        menus.World.Scenes.LoadNow("ExampleScene-07");
+        menus.Run.Frames(2);
+        var lesson = menus.Object("RoomCaption");
+        var avatar = menus.World.FindWithTag(PlayerManager.PlayerTag)!;
+
+        var gate = menus.World.CreateObject("staticLaser");
+        gate.Tag = "staticLaser";
+        gate.Transform.Position = avatar.Transform.Position;
+        gate.AddComponent<Lightfoot.Engine.Physics.BoxCollider>().isTrigger = true;
+        menus.Run.Frames(3);
+
+        Assert.True(menus.Object("Spotted").ActiveInHierarchy);
+        Assert.False(lesson.ActiveInHierarchy);
+    }
 }
