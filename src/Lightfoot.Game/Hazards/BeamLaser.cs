@@ -27,8 +27,8 @@ public abstract class BeamLaser : Component
     /// <summary>The beam ended on something this frame, rather than running out at its reach.</summary>
     public bool Blocked { get; private set; }
 
-    /// <summary>The line written in the log when this laser catches the player.</summary>
-    protected abstract string CatchLine { get; }
+    /// <summary>The line written in the log when this laser catches the player, if any.</summary>
+    protected virtual string? CatchLine => null;
 
     protected abstract CatchReason Reason { get; }
 
@@ -63,7 +63,7 @@ public abstract class BeamLaser : Component
     private void Catch(GameObject player)
     {
         PlayerManager.levelIsFinished = true;
-        World.Log.Info(CatchLine);
+        if (CatchLine is { } line) World.Log.Info(line);
         var avatar = player.GetComponent<PlayerManager>();
         if (avatar is not null && alertSfx is not null) StartRoutine(avatar.playSfx(alertSfx));
         CatchFlash.Caught(gameObject, Reason);

@@ -21,8 +21,6 @@ public sealed class MovingLaser : BeamLaser
     public float speed = 1f;
     public float dir = 1f;
 
-    protected override string CatchLine => "Game Over. catch by Moving Laser";
-
     protected override CatchReason Reason => CatchReason.SlidingLaser;
 
     protected override void Start()

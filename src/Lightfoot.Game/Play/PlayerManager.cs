@@ -119,16 +119,17 @@ public sealed partial class PlayerManager : Component
                 MobileUtil.Instance.CallInterstialAD();
                 break;
             case "police":
-                Fail(touched, "Game Over. catch by Police", CatchReason.Officer);
+                Fail(touched, CatchReason.Officer);
                 break;
             case "staticLaser":
-                Fail(touched, "Game Over. catch by Laser Gate", CatchReason.LaserGate);
+                Fail(touched, CatchReason.LaserGate);
                 break;
             case "circleDetector":
-                if (!playerIsSilent) Fail(touched, "Game Over. catch by Noise Detector", CatchReason.NoiseRing);
+                if (!playerIsSilent) Fail(touched, CatchReason.NoiseRing);
                 break;
             case "pressWing":
-                Fail(touched, "presswing", CatchReason.Press);
+                World.Log.Info("presswing");
+                Fail(touched, CatchReason.Press);
                 break;
             case "innerPressWingDetector" when PressOf(touched) is { } press:
                 if (!press.isPlayerBetweenMyWings) PressDetectorReached();
@@ -169,10 +170,8 @@ public sealed partial class PlayerManager : Component
         joystick.playerManager = this;
     }
 
-    // Every catch says in the log what it was, as the hazards that see for themselves do.
-    private void Fail(GameObject hazard, string line, CatchReason reason)
+    private void Fail(GameObject hazard, CatchReason reason)
     {
-        World.Log.Info(line);
         levelIsFinished = true;
         CatchFlash.Caught(hazard, reason);
         if (GameMenuManager._instance.IsAlive()) GameMenuManager._instance.IsFail();

@@ -89,9 +89,8 @@ public sealed class BeamLaserTests : IDisposable
         Assert.Equal(1, Game.Fails);
         Assert.Equal("Player", laser.objectHit?.Tag);
         Assert.Equal(5.5f - 0.3f, laser.lineDrawer!.GetPosition(1).Z, 2);
-        // The catch on the first frame said what it was, once.
-        Assert.Single(Game.Run.LogTexts, l => l.StartsWith("Game Over", StringComparison.Ordinal));
-        Assert.Contains("Game Over. catch by Moving Laser", Game.Run.LogTexts);
+        // A sliding beam's catch writes no line of its own.
+        Assert.DoesNotContain(Game.Run.LogTexts, l => l.StartsWith("Game Over", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -65,7 +65,6 @@ public class CatchMomentTests
         Assert.Equal(caption, Words(game.Manager.GetComponent<CatchFlash>()!.caption!));
         Assert.Equal(headline, Words(game.Manager.resurgencePanel.Transform.Find("Box/Title")!.GameObject));
         Assert.Equal(headline, Words(game.Manager.failPanel.Transform.Find("Box/Title")!.GameObject));
-        Assert.Single(game.Run.LogTexts, l => l.StartsWith("game", StringComparison.OrdinalIgnoreCase) || l == "presswing");
 
         static string Words(Engine.GameObject label) => label.GetComponentInChildren<Text>(includeInactive: true)!.Value;
     }

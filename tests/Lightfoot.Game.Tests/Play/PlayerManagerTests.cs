@@ -73,8 +73,8 @@ public sealed class PlayerManagerTests : IDisposable
 
     [Theory]
     [InlineData("exitdoor", 1, 0, null)]
-    [InlineData("police", 0, 1, "Game Over. catch by Police")]
-    [InlineData("staticLaser", 0, 1, "Game Over. catch by Laser Gate")]
+    [InlineData("police", 0, 1, null)]
+    [InlineData("staticLaser", 0, 1, null)]
     [InlineData("pressWing", 0, 1, "presswing")]
     [InlineData("circleDetector", 0, 0, null)]
     [InlineData("Untagged", 0, 0, null)]
@@ -101,7 +101,7 @@ public sealed class PlayerManagerTests : IDisposable
         _game.Touching("circleDetector");
         _game.Run.Frames(5);
         Assert.Equal(fails, _game.Fails);
-        Assert.Equal(fails, _game.Run.LogTexts.Count(l => l == "Game Over. catch by Noise Detector"));
+        Assert.DoesNotContain(_game.Run.LogTexts, l => l.Contains("Game Over", StringComparison.Ordinal));
     }
 
     [Fact]
