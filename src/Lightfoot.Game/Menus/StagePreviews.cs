@@ -65,6 +65,9 @@ public sealed class StagePreviews(Func<int, Texture2D?> drawPlan)
         var window = PictureCut.Cover(plan, Width, Height, "stage preview " + stage);
         Lamplit(window);
         window.WrapMode = TextureWrapMode.Clamp;
+        // The plan's full-size canvas and picture (over 10 MB for a large level) are handed back before the next
+        // plan is drawn: left to the collector, the four plans' leftovers stood together at about 60 MB.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return Sprite.Whole(window, window.Name);
     }
 
