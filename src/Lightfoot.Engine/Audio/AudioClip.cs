@@ -19,6 +19,9 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>A clip with a name and a length but no samples, for where nothing can be heard: voices still last as long.</summary>
+    public static AudioClip LengthOnly(string name, int sampleCount, int sampleRate = 44100, int channels = 1) => new(name, [], sampleCount, sampleRate, channels);
+
     public string Name { get; }
 
     /// <summary>Empty for a clip made <see cref="WithoutSamples"/>.</summary>
@@ -34,6 +37,6 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)(SampleRate * Channels);
 
-    /// <summary>The same clip with its name and length but none of its samples: where nothing can be heard, voices still last as long.</summary>
-    public AudioClip WithoutSamples() => new(Name, [], SampleCount, SampleRate, Channels);
+    /// <summary>The same clip with its name and length but none of its samples.</summary>
+    public AudioClip WithoutSamples() => LengthOnly(Name, SampleCount, SampleRate, Channels);
 }

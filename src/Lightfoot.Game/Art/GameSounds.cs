@@ -20,7 +20,7 @@ public sealed class GameSounds
 
     // The stages' loops are not needed before a level opens: they are made on a worker after start-up.
     private readonly Lazy<AudioClip>[] _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(static stage =>
-        new Lazy<AudioClip>(() => Made(SoundNames.StageMusic(stage), MusicLoop.Build(MusicLoop.OfStage(stage)))))];
+        new Lazy<AudioClip>(() => Loop(SoundNames.StageMusic(stage), MusicLoop.OfStage(stage))))];
 
     private GameSounds(Dictionary<string, AudioClip> clips) => _clips = clips;
 
@@ -41,6 +41,11 @@ public sealed class GameSounds
         var clip = new AudioClip(name, samples, Synth.SampleRate);
         return s_lengthsOnly ? clip.WithoutSamples() : clip;
     }
+
+    // Without a sound device a stage's loop is never heard: its length comes from its tune, and no samples
+    // are made only to be dropped (4.5 MB of them and the mixing's, as the player leaves the main menu).
+    private static AudioClip Loop(string name, MusicLoop.Tune tune) =>
+        s_lengthsOnly ? AudioClip.LengthOnly(name, MusicLoop.SampleCount(tune), Synth.SampleRate) : Made(name, MusicLoop.Build(tune));
 
     /// <summary>Makes every sound; the recipes share nothing, so each is made on its own core.</summary>
     public static GameSounds Build()

@@ -58,6 +58,8 @@ public sealed class GameSoundsTests
         for (var i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
 
         Assert.InRange(s.Length / 44100f, 8f, 16f);
+        // A game without sound takes the loop's length from its tune, never making it.
+        Assert.Equal(MusicLoop.SampleCount(stage == 0 ? MusicLoop.Menu : MusicLoop.OfStage(stage)), s.Length);
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, "the seam jumps further than any step inside the loop");
         // No fade on either side of the seam: the music is about as full there as on average.
         var edge = 44100 / 10;

@@ -41,10 +41,13 @@ internal static class MusicLoop
 
     public static float[] Build() => Build(Menu);
 
+    /// <summary>How many samples <paramref name="tune"/>'s loop lasts.</summary>
+    public static int SampleCount(Tune tune) => Samples(tune.Length);
+
     public static float[] Build(Tune tune)
     {
         var (beat, bar, shift) = (tune.Beat, tune.Bar, tune.Transpose);
-        var loop = new float[Samples(tune.Length)];
+        var loop = new float[SampleCount(tune)];
         for (var b = 0; b < Chords.Length; b++)
         {
             var barStart = b * bar;
