@@ -33,17 +33,40 @@ public sealed class cameraMovement : Component
     // Only a drawn level shakes: runs that draw nothing have no shake to look up each frame.
     private ScreenShake? _shake;
 
+    // The lens as the level set it, for a 16:9 view.
+    private float _levelFieldOfView;
+
     protected override void Start()
     {
         player = World.FindWithTag("Player");
         _shake = GetComponent<ScreenShake>();
+        lens ??= GetComponent<Camera>();
+        _levelFieldOfView = lens?.fieldOfView ?? 0f;
     }
 
     protected override void OnUpdate()
     {
         _shake?.Settle();
+        if (!canFollowPlayer) FitWidth();
         Follow();
         _shake?.Apply();
+    }
+
+    /// <summary>
+    /// A camera that stays put shows a room laid out for 16:9 from side to side; in a narrower window the lens
+    /// widens until the room's width fits again, rather than cutting off its sides (and the door on one of them).
+    /// </summary>
+    private void FitWidth()
+    {
+        if (lens is null || _levelFieldOfView <= 0f) return;
+        var aspect = lens.aspect;
+        if (aspect <= 0f || aspect >= LevelAspect)
+        {
+            lens.fieldOfView = _levelFieldOfView;
+            return;
+        }
+        var half = MathF.Tan(_levelFieldOfView * Mathf.Deg2Rad / 2f) * LevelAspect / aspect;
+        lens.fieldOfView = 2f * MathF.Atan(half) * Mathf.Rad2Deg;
     }
 
     private void Follow()
