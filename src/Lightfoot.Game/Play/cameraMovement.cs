@@ -90,12 +90,13 @@ public sealed class cameraMovement : Component
     /// The rectangle for the window's shape. The configured one is laid out for a 16:9 view of the floor; a
     /// narrower view may go as much nearer the level's sides as it is narrower, a wider one stays as much
     /// further in, so what the camera shows is the same strip of level and the avatar stays in view. Where
-    /// the view is wider than that strip, the camera stays at its middle. Without a lens it is the configured one.
+    /// the view is wider than that strip, the camera stays at its middle. Without a lens, or for a camera that
+    /// stays put (its lens fits the width instead), it is the configured one.
     /// </summary>
     public (float XMin, float XMax, float ZMin, float ZMax) FollowRectangle()
     {
         lens ??= GetComponent<Camera>();
-        if (lens is null) return (xMin, xMax, zMin, zMax);
+        if (lens is null || !canFollowPlayer) return (xMin, xMax, zMin, zMax);
         var height = transform.Position.Y;
         var spare = lens.HalfExtentsAt(height, LevelAspect) - lens.HalfExtentsAt(height);
         var (x0, x1) = Widen(xMin, xMax, spare.X);
