@@ -73,11 +73,12 @@ public static partial class GameMenuScene
         PausesOnBack(manager.resurgencePanel, manager);
     }
 
-    // Under the bar at the top left, where they do not cover the pause button.
+    // At the top left under the bar, below the note of what a gate still wants, so they cover neither it nor the pause button.
     private static void StatusIcons(World world, Transform canvas, GameMenuManager manager)
     {
-        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(24f, -BarHeight - 14f), SpriteNames.StatusSpeed);
-        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(88f, -BarHeight - 14f), SpriteNames.StatusInvincible);
+        const float Top = -BarHeight - 56f;
+        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(24f, Top), SpriteNames.StatusSpeed);
+        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(88f, Top), SpriteNames.StatusInvincible);
     }
 
     private static GameObject Icon(World world, string name, Transform canvas, Vector2 position, string picture)

@@ -39,12 +39,13 @@ public static class TrainingGalleryScene
     public static void Build(World world, string levelsFolder)
     {
         KeyController.Ensure(world);
-        BuildCamera(world);
+        var lens = BuildCamera(world);
         BuildRoom(world);
         var controller = world.CreateObject("ButtonController").AddComponent<ButtonController>();
         var back = BackPillar(world);
 
         var canvas = MenuParts.Canvas(world, "GalleryCanvas");
+        lens.canvas = canvas.GameObject.GetComponent<Canvas>()!;
         Title(world, canvas, "TRAINING");
         Text(world, "Subtitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 30f),
             "One trick to a room. Nothing here counts toward your progress.", 22, GlyphDim);
@@ -85,7 +86,7 @@ public static class TrainingGalleryScene
         KeyNavParts.OnKey(labels, GamepadKeys.Back, () => world.Scenes.Load(GameData.MainMenuSceneName));
     }
 
-    private static void BuildCamera(World world)
+    private static LensMatchesCanvas BuildCamera(World world)
     {
         var go = world.CreateObject("Main Camera");
         go.Tag = Camera.MainCameraTag;
@@ -94,6 +95,9 @@ public static class TrainingGalleryScene
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.backgroundColor = Night;
+        var lens = go.AddComponent<LensMatchesCanvas>();
+        lens.referenceFieldOfView = camera.fieldOfView;
+        return lens;
     }
 
     private static void BuildRoom(World world)

@@ -163,6 +163,31 @@ public class TrainingTests
         Assert.Equal(file.Caption, string.Join(' ', lines));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void At_every_window_shape_each_room_stands_whole_on_screen_with_its_title_below_it(int width, int height)
+    {
+        using var menus = new MenuWorld();
+        menus.World.Input.SetScreenSize(width, height);
+        menus.World.Scenes.LoadNow(TrainingGalleryScene.Name);
+        menus.Run.Frames(2);
+
+        for (var i = 0; i < 15; i++)
+        {
+            var box = menus.Object(ButtonController.ButtonName(i)).Transform;
+            var corners = new List<Vector3>();
+            foreach (var x in new[] { -0.5f, 0.5f })
+            foreach (var y in new[] { -0.5f, 0.5f })
+            foreach (var z in new[] { -0.5f, 0.5f })
+                corners.Add(Camera.main!.WorldToScreenPoint(box.Position + new Vector3(x, y, z) * box.LocalScale));
+            Assert.All(corners, c => Assert.True(c.X >= 0f && c.X <= width && c.Y >= 0f && c.Y <= height, $"room {i + 1} reaches {c} on a {width}x{height} screen"));
+            var title = RectTransform.Of(menus.Object((i + 1).ToString()).Transform.Find("Room")!.GameObject).ScreenRect;
+            Assert.True(title.Center.Y < corners.Min(c => c.Y), $"room {i + 1}'s title at {title.Center.Y} lies on its box, which reaches down to {corners.Min(c => c.Y)}");
+        }
+    }
+
     [Fact]
     public void A_catch_in_a_room_shows_its_caption_in_place_of_the_lesson_not_over_it()
     {

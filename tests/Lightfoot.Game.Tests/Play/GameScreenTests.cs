@@ -93,6 +93,32 @@ public class GameScreenTests
         Assert.Equal(!stays, manager.myJoyStickController.ActiveSelf);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_status_icons_of_a_buff_stand_clear_of_the_key_counter_and_the_gates_note(int width, int height)
+    {
+        var level = LevelInGame.Hall.Replace("#.......P......#", "#k......P.....k#") + "objects:\n  - {type: laserGate, from: [2, 1.5], to: [3, 1.5], requireKeyToShutdown: true, howManyKeyRequired: 2}\n";
+        using var game = new LevelInGame(level, flavour: PackageType.AD);
+        game.World.Input.SetScreenSize(width, height);
+        var manager = game.Manager;
+
+        manager.CallBackVedioRewardBuff();
+        game.Run.Frames(2);
+
+        var note = game.World.FindObjectOfType<GateKeysNote>()!.note;
+        var counter = game.World.Find("KeyCounter")!;
+        Assert.True(note.ActiveInHierarchy && counter.ActiveInHierarchy);
+        foreach (var icon in new[] { manager.buffSpeed, manager.buffInvincible })
+        {
+            Assert.True(icon.ActiveInHierarchy);
+            foreach (var other in new[] { note, counter, manager.pauseButton })
+            {
+                var (a, b) = (RectTransform.Of(icon).ScreenRect, RectTransform.Of(other).ScreenRect);
+                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"'{icon.Name}' at {a} covers '{other.Name}' at {b}");
+            }
+        }
+    }
+
     private static GameObject Shown(GameObject panel, Action show)
     {
         show();
