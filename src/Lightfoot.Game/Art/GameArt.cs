@@ -37,14 +37,6 @@ public sealed class GameArt
         IconPictures.Paint,
         DigitPictures.Paint,
         LoadingPictures.Paint,
-    ];
-
-    /// <summary>
-    /// Listed at start-up and painted the first time one of their pictures is drawn: the stage screen's cards
-    /// and entries (4.6 MB of pixels) are seen on neither the main menu nor in a level.
-    /// </summary>
-    private static readonly Action<SpriteShelf>[] PaintedWhenShown =
-    [
         MenuPictures.Paint,
     ];
 
@@ -59,13 +51,13 @@ public sealed class GameArt
 
     /// <summary>
     /// Paints the pictures; the painters share nothing, so each paints on its own core. Those shown only on
-    /// later screens are listed now and painted when first shown.
+    /// later screens are listed now and painted one by one when first shown.
     /// </summary>
     public static GameArt Build()
     {
         var shelves = Painters.Select(static _ => new SpriteShelf()).ToArray();
         Parallel.For(0, Painters.Length, i => Painters[i](shelves[i]));
-        return new GameArt(SpriteShelf.Merge([.. shelves, .. PaintedWhenShown.Select(SpriteShelf.PaintedOnFirstUse)]));
+        return new GameArt(SpriteShelf.Merge(shelves));
     }
 
     /// <summary>The catalogue's names and sizes, nothing painted.</summary>
@@ -74,7 +66,7 @@ public sealed class GameArt
         var shelf = new SpriteShelf();
         using (Canvas.Sketching())
         {
-            foreach (var paint in Painters.Concat(PaintedWhenShown)) paint(shelf);
+            foreach (var paint in Painters) paint(shelf);
         }
         return new GameArt(shelf);
     }

@@ -37,25 +37,17 @@ internal sealed class SpriteShelf
     }
 
     /// <summary>
-    /// What <paramref name="paint"/> makes, listed with names and sizes only; the first picture read or
-    /// drawn has the painter run once for real, and each picture takes its pixels from that run.
+    /// A picture listed by its name and size and painted the first time it is read or drawn: a screen's
+    /// pictures cost nothing until it shows them, and only those it shows are ever painted. A sketched
+    /// catalogue's stays unpainted.
     /// </summary>
-    public static SpriteShelf PaintedOnFirstUse(Action<SpriteShelf> paint)
+    public Sprite AddWhenShown(string name, int width, int height, Func<Canvas> paint)
     {
-        var listed = new SpriteShelf();
-        using (Canvas.Sketching()) paint(listed);
-        var painted = new Lazy<Dictionary<string, Sprite>>(() =>
-        {
-            var shelf = new SpriteShelf();
-            paint(shelf);
-            return shelf.Sprites;
-        });
-        foreach (var sprite in listed.Sprites.Values.DistinctBy(static s => s.Texture))
-        {
-            var name = sprite.Name;
-            sprite.Texture.PaintOnFirstUse(() => painted.Value[name].Texture);
-        }
-        return listed;
+        var texture = new Texture2D(width, height, name);
+        if (!Canvas.IsSketching) texture.PaintOnFirstUse(() => paint().ToTexture(name));
+        var sprite = Sprite.Whole(texture, name);
+        Put(sprite);
+        return sprite;
     }
 
     /// <summary>One shelf holding what several painters put on theirs, in their order.</summary>

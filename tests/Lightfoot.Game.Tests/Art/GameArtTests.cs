@@ -55,11 +55,12 @@ public sealed class GameArtTests
     }
 
     [Fact]
-    public void Digits_and_loading_frames_are_each_their_own_picture()
+    public void Digits_loading_frames_and_stage_cards_are_each_their_own_picture()
     {
         AssertAllDifferent(Enumerable.Range(0, 10).Select(d => Art.Sprite(SpriteNames.Digit(d))).ToArray());
         AssertAllDifferent(Art.LoadingFrames());
         AssertAllDifferent(Art.VideoCounters());
+        AssertAllDifferent(Enumerable.Range(1, 4).SelectMany(s => new[] { Art.Sprite(SpriteNames.StageCardOpen(s)), Art.Sprite(SpriteNames.StageCardLocked(s)) }).ToArray());
     }
 
     public static TheoryData<string, bool, bool> Tiles => new()
@@ -112,12 +113,12 @@ public sealed class GameArtTests
     }
 
     [Fact]
-    public void Pictures_painted_when_first_shown_match_their_painter_run_at_once()
+    public void Pictures_painted_when_first_shown_are_the_same_whichever_is_shown_first()
     {
         var shelf = new SpriteShelf();
         MenuPictures.Paint(shelf);
 
-        foreach (var (name, sprite) in shelf.Sprites) Assert.Equal(Pixels(sprite), Pixels(Art.Sprite(name)));
+        foreach (var (name, sprite) in shelf.Sprites.Reverse()) Assert.Equal(Pixels(Art.Sprite(name)), Pixels(sprite));
     }
 
     private static IEnumerable<string> AllNames()

@@ -34,6 +34,9 @@ internal sealed class Canvas
     /// </summary>
     public static IDisposable Sketching() => new SketchScope();
 
+    /// <summary>Whether canvases made on this thread now are sketches.</summary>
+    public static bool IsSketching => t_sketching;
+
     public int Width { get; }
 
     public int Height { get; }
@@ -147,13 +150,6 @@ internal sealed class Canvas
             var c = new Vector4(p.X * brightness, p.Y * brightness, p.Z * brightness, p.W);
             _pixels[i] = Vector4.Lerp(g, c, keep);
         }
-    }
-
-    public Canvas Copy()
-    {
-        var copy = new Canvas(Width, Height);
-        _pixels.CopyTo(copy._pixels, 0);
-        return copy;
     }
 
     /// <summary>Copies another canvas onto this one with its bottom-left corner at (x, y).</summary>

@@ -26,24 +26,38 @@ internal static class MenuPictures
     private static readonly Vector2 CardMotif = new(160, 250);
     private static readonly Vector2 EmblemCentre = new(160, 137);
 
+    // The video unlock buttons and the counter of videos watched under them.
+    private const int VideoWidth = 256;
+    private const int VideoHeight = 96;
+    private const int CounterWidth = 96;
+    private const int CounterHeight = 32;
+
+    /// <summary>
+    /// Lists the faces, each painted when first shown: a fresh profile's selection shows one open card and three
+    /// locked ones, so the other four are never painted, nor the entries until a list opens.
+    /// </summary>
     public static void Paint(SpriteShelf shelf)
     {
         for (var stage = 1; stage <= Palette.Stages.Length; stage++)
         {
-            var open = StageCard(stage);
-            shelf.Add(SpriteNames.StageCardLocked(stage), Locked(open.Copy()));
-            shelf.Add(SpriteNames.StageCardOpen(stage), open);
+            var s = stage;
+            shelf.AddWhenShown(SpriteNames.StageCardLocked(s), CardWidth, CardHeight, () => Locked(StageCard(s)));
+            shelf.AddWhenShown(SpriteNames.StageCardOpen(s), CardWidth, CardHeight, () => StageCard(s));
         }
 
-        shelf.Add(SpriteNames.StageCardPadlock, Padlock());
+        shelf.AddWhenShown(SpriteNames.StageCardPadlock, PadlockSize, PadlockSize, Padlock);
 
         // A tick, not a star: on the list a star means a best time under par, and nothing else.
-        shelf.Add(SpriteNames.CheckpointCleared, Entry(Palette.Panel, Palette.Success, IconPictures.Check(), Palette.Gold));
-        shelf.Add(SpriteNames.CheckpointNext, Entry(Palette.ButtonDark, Palette.Button, IconPictures.Play(), Palette.Glyph));
-        shelf.Add(SpriteNames.CheckpointLocked, LockedEntry());
-        shelf.Add(SpriteNames.VideoUnlockOne, VideoButton(films: 1));
-        shelf.Add(SpriteNames.VideoUnlockThree, VideoButton(films: 3));
-        for (var watched = 0; watched < SpriteNames.VideoCountImages; watched++) shelf.Add(SpriteNames.VideoCount(watched), VideoCounter(watched));
+        shelf.AddWhenShown(SpriteNames.CheckpointCleared, EntrySize, EntrySize, () => Entry(Palette.Panel, Palette.Success, IconPictures.Check(), Palette.Gold));
+        shelf.AddWhenShown(SpriteNames.CheckpointNext, EntrySize, EntrySize, () => Entry(Palette.ButtonDark, Palette.Button, IconPictures.Play(), Palette.Glyph));
+        shelf.AddWhenShown(SpriteNames.CheckpointLocked, EntrySize, EntrySize, LockedEntry);
+        shelf.AddWhenShown(SpriteNames.VideoUnlockOne, VideoWidth, VideoHeight, () => VideoButton(films: 1));
+        shelf.AddWhenShown(SpriteNames.VideoUnlockThree, VideoWidth, VideoHeight, () => VideoButton(films: 3));
+        for (var watched = 0; watched < SpriteNames.VideoCountImages; watched++)
+        {
+            var w = watched;
+            shelf.AddWhenShown(SpriteNames.VideoCount(w), CounterWidth, CounterHeight, () => VideoCounter(w));
+        }
     }
 
     private static Canvas StageCard(int stage)
@@ -83,7 +97,8 @@ internal static class MenuPictures
         canvas.Fill(motif.Place(CardMotif, WindowCentre, 0.85f) & window, accent.WithAlpha(0.3f));
     }
 
-    // A locked card is its open face gone grey and dim; the selection lays the padlock over its window.
+    // A locked card is its open face gone grey and dim, painted afresh rather than copied: a stage seldom shows
+    // both faces. The selection lays the padlock over its window.
     private static Canvas Locked(Canvas card)
     {
         card.Desaturate(keep: 0.2f, brightness: 0.55f);
@@ -189,7 +204,7 @@ internal static class MenuPictures
     // A pink pill with the film glyph on its left; the right half is left for the scene's label or counter.
     private static Canvas VideoButton(int films)
     {
-        var canvas = new Canvas(256, 96);
+        var canvas = new Canvas(VideoWidth, VideoHeight);
         var pill = Rect(6, 12, 244, 78, 38);
         canvas.Fill(pill.Move(new Vector2(0, -6)), Palette.Shade(Palette.Film, 0.5f));
         canvas.Fill(pill.Move(new Vector2(0, -6)).Inflate(1f), Palette.Shadow.WithAlpha(0.4f), 4f);
@@ -209,7 +224,7 @@ internal static class MenuPictures
 
     private static Canvas VideoCounter(int watched)
     {
-        var canvas = new Canvas(96, 32);
+        var canvas = new Canvas(CounterWidth, CounterHeight);
         for (var i = 0; i < 3; i++)
         {
             var x = 20 + i * 28;
