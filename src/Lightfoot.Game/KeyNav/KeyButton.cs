@@ -14,6 +14,9 @@ public sealed class KeyButton : Component
     /// <summary>The buttons this item may press, the first one shown; empty: the item's own.</summary>
     public Button[] buttons = [];
 
+    /// <summary>What else answers a refusal, as a click on the locked thing would (a note of what opens it).</summary>
+    public Action? refused;
+
     /// <summary>Presses <paramref name="button"/> as a click would: only when it is shown and can be pressed.</summary>
     public static bool Press(Button? button)
     {
@@ -26,6 +29,7 @@ public sealed class KeyButton : Component
     {
         if (Press(Target())) return;
         GetComponent<KeyFocusHighlight>()?.m_highlight?.GetComponent<KeyFocusMarker>()?.Refuse();
+        refused?.Invoke();
     }
 
     protected override void Start() => KeyController.AddKeyDownListener(gameObject, GamepadKeys.A, Press);

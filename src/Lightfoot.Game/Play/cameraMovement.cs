@@ -33,17 +33,40 @@ public sealed class cameraMovement : Component
     // Only a drawn level shakes: runs that draw nothing have no shake to look up each frame.
     private ScreenShake? _shake;
 
+    // The lens as the level set it, for a 16:9 view.
+    private float _levelFieldOfView;
+
     protected override void Start()
     {
         player = World.FindWithTag("Player");
         _shake = GetComponent<ScreenShake>();
+        lens ??= GetComponent<Camera>();
+        _levelFieldOfView = lens?.fieldOfView ?? 0f;
     }
 
     protected override void OnUpdate()
     {
         _shake?.Settle();
+        if (!canFollowPlayer) FitWidth();
         Follow();
         _shake?.Apply();
+    }
+
+    /// <summary>
+    /// A camera that stays put shows a room laid out for 16:9 from side to side; in a narrower window the lens
+    /// widens until the room's width fits again, rather than cutting off its sides (and the door on one of them).
+    /// </summary>
+    private void FitWidth()
+    {
+        if (lens is null || _levelFieldOfView <= 0f) return;
+        var aspect = lens.aspect;
+        if (aspect <= 0f || aspect >= LevelAspect)
+        {
+            lens.fieldOfView = _levelFieldOfView;
+            return;
+        }
+        var half = MathF.Tan(_levelFieldOfView * Mathf.Deg2Rad / 2f) * LevelAspect / aspect;
+        lens.fieldOfView = 2f * MathF.Atan(half) * Mathf.Rad2Deg;
     }
 
     private void Follow()
@@ -67,12 +90,13 @@ public sealed class cameraMovement : Component
     /// The rectangle for the window's shape. The configured one is laid out for a 16:9 view of the floor; a
     /// narrower view may go as much nearer the level's sides as it is narrower, a wider one stays as much
     /// further in, so what the camera shows is the same strip of level and the avatar stays in view. Where
-    /// the view is wider than that strip, the camera stays at its middle. Without a lens it is the configured one.
+    /// the view is wider than that strip, the camera stays at its middle. Without a lens, or for a camera that
+    /// stays put (its lens fits the width instead), it is the configured one.
     /// </summary>
     public (float XMin, float XMax, float ZMin, float ZMax) FollowRectangle()
     {
         lens ??= GetComponent<Camera>();
-        if (lens is null) return (xMin, xMax, zMin, zMax);
+        if (lens is null || !canFollowPlayer) return (xMin, xMax, zMin, zMax);
         var height = transform.Position.Y;
         var spare = lens.HalfExtentsAt(height, LevelAspect) - lens.HalfExtentsAt(height);
         var (x0, x1) = Widen(xMin, xMax, spare.X);

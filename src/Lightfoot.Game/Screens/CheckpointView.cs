@@ -121,7 +121,7 @@ internal static class CheckpointView
         var locked = Face(world, entry.transform, "Locked", SpriteNames.CheckpointLocked);
         Text(world, "Number", locked, Middle, new Vector2(0f, -55f), new Vector2(120f, 24f), number, 20, LockedGlyph);
         // The one before a locked entry opens it; the next one to play, when locked, waits for its video.
-        refusals.Wire(locked.GameObject, entry.transform, () => index <= pager.checkpointIndex
+        var refusal = refusals.Wire(locked.GameObject, entry.transform, () => index <= pager.checkpointIndex
             ? $"Watch the video below to open checkpoint {index + 1}"
             : $"Clear checkpoint {index} to open checkpoint {index + 1}");
 
@@ -132,6 +132,8 @@ internal static class CheckpointView
         underPar.gameObject.SetActive(false);
 
         KeyNavParts.Focusable(entry.gameObject, marker, playCleared, playNext);
+        // Key A on a locked entry says what opens it, as a click does.
+        entry.gameObject.GetComponent<KeyButton>()!.refused = refusal.Refuse;
         var shown = entry.gameObject.AddComponent<KeyFocusEvent>();
         shown.m_onFocusEvent = new UIEvent();
         shown.m_onFocusEvent.AddListener(() => pager.ShowPageOf(index));

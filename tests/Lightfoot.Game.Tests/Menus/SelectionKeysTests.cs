@@ -51,6 +51,8 @@ public class SelectionKeysTests
         menus.PressA();
         Assert.Equal(GameData.SelectionMenuSceneName, menus.ActiveScene);
         Assert.Equal(MenuParts.Danger, menus.World.FindObjectOfType<KeyFocusMarker>()!.frame.Color);
+        // It says what opens it, as a click does.
+        Assert.Equal("Watch the video below to open checkpoint 7", menus.Object("LockedNote").GetComponent<Text>()!.Value);
 
         menus.Key(Key.Down);
         Assert.Equal(CheckpointSliderController.VedioX1ButtonName, menus.Focused);

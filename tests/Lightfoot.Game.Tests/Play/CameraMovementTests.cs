@@ -85,4 +85,26 @@ public sealed class CameraMovementTests : IDisposable
         var expected = new Vector3(settledX, 11f, settledZ);
         Assert.InRange(Vector3.Distance(expected, CameraPosition), 0f, 0.1f);
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void A_camera_that_does_not_follow_stays_in_its_rectangle_and_shows_at_least_the_width_of_a_16_by_9_view(int width, int height)
+    {
+        var lens = _camera.gameObject.AddComponent<Camera>();
+        lens.fieldOfView = 40f;
+        _camera.canFollowPlayer = false;
+        var wide = lens.HalfExtentsAt(11f, cameraMovement.LevelAspect).X;
+        _run.World.Input.SetScreenSize(width, height);
+        _camera.SettleOver(new Vector3(-5f, 0f, 2.5f));
+
+        _run.Frames(2);
+
+        Assert.Equal(new Vector3(4f, 11f, 2.5f), CameraPosition);
+        var shown = lens.HalfExtentsAt(11f);
+        Assert.True(shown.X >= wide - 0.01f, $"{shown.X * 2f} of {wide * 2f} wide shown on a {width}x{height} screen");
+        // A wider window already shows the width: its lens keeps the level's view.
+        if (width * 9 >= height * 16) Assert.Equal(40f, lens.fieldOfView);
+    }
 }
