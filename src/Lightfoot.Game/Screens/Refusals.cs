@@ -8,12 +8,12 @@ using static Lightfoot.Game.Screens.MenuParts;
 
 namespace Lightfoot.Game.Screens;
 
-/// <summary>How the selection answers a click on something locked: one note line over the screen's bottom and one speaker, shared.</summary>
+/// <summary>How the selection answers a click on something locked: one note line between the cards and the page dots and one speaker, shared.</summary>
 internal sealed record Refusals(FadingNote Note, AudioSource Speaker)
 {
     public static Refusals Build(World world, Transform canvas)
     {
-        var line = Text(world, "LockedNote", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(900f, 34f), "", 24, Gold);
+        var line = Text(world, "LockedNote", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(900f, 34f), "", 24, Gold);
         var note = canvas.GameObject.AddComponent<FadingNote>();
         note.text = line;
         line.gameObject.SetActive(false);
