@@ -19,4 +19,8 @@ public class ArtBenchmarks
 
     [Benchmark]
     public GameSounds MakeAllSounds() => GameSounds.Build();
+
+    /// <summary>What headless commands and a game without a sound device take instead: every sound's length.</summary>
+    [Benchmark]
+    public GameSounds ListSoundLengths() => GameSounds.LengthsOnly();
 }

@@ -24,7 +24,7 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>Empty for a clip made <see cref="WithoutSamples"/>.</summary>
+    /// <summary>Empty for a clip made <see cref="LengthOnly"/>.</summary>
     public float[] Samples { get; }
 
     /// <summary>Samples the sound lasts, every channel's counted.</summary>
@@ -36,7 +36,4 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)(SampleRate * Channels);
-
-    /// <summary>The same clip with its name and length but none of its samples.</summary>
-    public AudioClip WithoutSamples() => LengthOnly(Name, SampleCount, SampleRate, Channels);
 }

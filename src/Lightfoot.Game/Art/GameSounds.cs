@@ -13,16 +13,19 @@ namespace Lightfoot.Game.Art;
 /// </summary>
 public sealed class GameSounds
 {
-    private static readonly Lazy<GameSounds> _shared = new(Build);
+    private static readonly Lazy<GameSounds> _shared = new(static () => s_lengthsOnly ? LengthsOnly() : Build());
     private static volatile bool s_lengthsOnly;
 
     private readonly Dictionary<string, AudioClip> _clips;
 
-    // The stages' loops are not needed before a level opens: they are made on a worker after start-up.
-    private readonly Lazy<AudioClip>[] _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(static stage =>
-        new Lazy<AudioClip>(() => Loop(SoundNames.StageMusic(stage), MusicLoop.OfStage(stage))))];
+    // The stages' loops are not needed before a level opens: they are made on a worker when asked for.
+    private readonly Lazy<AudioClip>[] _stageMusic;
 
-    private GameSounds(Dictionary<string, AudioClip> clips) => _clips = clips;
+    private GameSounds(AudioClip[] clips, Func<SoundRecipe, AudioClip> make)
+    {
+        _clips = clips.ToDictionary(static c => c.Name, StringComparer.Ordinal);
+        _stageMusic = [.. Enumerable.Range(1, Stages.LastStage).Select(stage => new Lazy<AudioClip>(() => make(StageLoop(stage))))];
+    }
 
     /// <summary>The sounds the running game shares, made on first use.</summary>
     public static GameSounds Shared => _shared.Value;
@@ -30,52 +33,35 @@ public sealed class GameSounds
     public IEnumerable<AudioClip> Clips => _clips.Values;
 
     /// <summary>
-    /// For a game with no sound device: the clips keep their names and lengths, so voices last as long as
-    /// they would be heard, but not their samples (about 13 MB with every stage's loop). Call before the
-    /// sounds are first used.
+    /// For runs nobody hears (headless commands, a window without a sound device): the shared sounds will
+    /// hold each clip's name and length, so voices last as long as they would be heard, and nothing is
+    /// synthesised. Call before the sounds are first used.
     /// </summary>
-    public static void KeepLengthsOnly() => s_lengthsOnly = true;
+    public static void UseLengthsOnly() => s_lengthsOnly = true;
 
-    private static AudioClip Made(string name, float[] samples)
-    {
-        var clip = new AudioClip(name, samples, Synth.SampleRate);
-        return s_lengthsOnly ? clip.WithoutSamples() : clip;
-    }
+    private static SoundRecipe[] Recipes() =>
+    [
+        .. SoundEffects.All,
+        RadioChatter.Line(SoundNames.RadioChatter(0), seed: 7001, syllables: 7, pitch: 118f),
+        RadioChatter.Line(SoundNames.RadioChatter(1), seed: 7002, syllables: 10, pitch: 132f),
+        RadioChatter.Line(SoundNames.RadioChatter(2), seed: 7003, syllables: 5, pitch: 104f),
+        MusicLoop.Of(SoundNames.Music, MusicLoop.Menu),
+    ];
 
-    // Without a sound device a stage's loop is never heard: its length comes from its tune, and no samples
-    // are made only to be dropped (4.5 MB of them and the mixing's, as the player leaves the main menu).
-    private static AudioClip Loop(string name, MusicLoop.Tune tune) =>
-        s_lengthsOnly ? AudioClip.LengthOnly(name, MusicLoop.SampleCount(tune), Synth.SampleRate) : Made(name, MusicLoop.Build(tune));
+    private static SoundRecipe StageLoop(int stage) => MusicLoop.Of(SoundNames.StageMusic(stage), MusicLoop.OfStage(stage));
 
     /// <summary>Makes every sound; the recipes share nothing, so each is made on its own core.</summary>
     public static GameSounds Build()
     {
-        (string Name, Func<float[]> Make)[] recipes =
-        [
-            (SoundNames.Siren, SoundEffects.Siren),
-            (SoundNames.KeyPickupChime, SoundEffects.KeyPickupChime),
-            (SoundNames.KeyPickupArpeggio, SoundEffects.KeyPickupArpeggio),
-            (SoundNames.LaserAlert, SoundEffects.LaserAlert),
-            (SoundNames.Gunfire, SoundEffects.Gunfire),
-            (SoundNames.BulletHit, SoundEffects.BulletHit),
-            (SoundNames.Ricochet, SoundEffects.Ricochet),
-            (SoundNames.PressThud, SoundEffects.PressThud),
-            (SoundNames.Tap, SoundEffects.Tap),
-            (SoundNames.Locked, SoundEffects.Locked),
-            (SoundNames.Door, SoundEffects.Door),
-            (SoundNames.GateOpen, SoundEffects.GateOpen),
-            (SoundNames.Footstep, SoundEffects.Footstep),
-            (SoundNames.SuccessSting, SoundEffects.SuccessSting),
-            (SoundNames.TurretSpinUp, SoundEffects.TurretSpinUp),
-            (SoundNames.RadioChatter(0), static () => RadioChatter.Line(seed: 7001, syllables: 7, pitch: 118f)),
-            (SoundNames.RadioChatter(1), static () => RadioChatter.Line(seed: 7002, syllables: 10, pitch: 132f)),
-            (SoundNames.RadioChatter(2), static () => RadioChatter.Line(seed: 7003, syllables: 5, pitch: 104f)),
-            (SoundNames.Music, MusicLoop.Build),
-        ];
+        var recipes = Recipes();
         var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = Made(recipes[i].Name, recipes[i].Make()));
-        return new GameSounds(clips.ToDictionary(static c => c.Name, StringComparer.Ordinal));
+        Parallel.For(0, recipes.Length, i => clips[i] = recipes[i].Make());
+        return new GameSounds(clips, static recipe => recipe.Make());
     }
+
+    /// <summary>Every sound's name and length, none of them made.</summary>
+    public static GameSounds LengthsOnly() =>
+        new([.. Recipes().Select(static recipe => recipe.LengthOnly())], static recipe => recipe.LengthOnly());
 
     private readonly Lock _gate = new();
     private readonly WorkerJob<AudioClip>?[] _stageMusicJobs = new WorkerJob<AudioClip>?[Stages.LastStage];

@@ -73,17 +73,18 @@ public static partial class GameMenuScene
         PausesOnBack(manager.resurgencePanel, manager);
     }
 
-    // At the top left under the bar, below the note of what a gate still wants, so they cover neither it nor the pause button.
+    // At the top right under the timer: the top left holds the keys, the gate's note and, in nearly every
+    // level, the avatar at its start, just when a buff shows them.
     private static void StatusIcons(World world, Transform canvas, GameMenuManager manager)
     {
-        const float Top = -BarHeight - 56f;
-        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(24f, Top), SpriteNames.StatusSpeed);
-        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(88f, Top), SpriteNames.StatusInvincible);
+        const float Top = -BarHeight - 14f;
+        manager.buffSpeed = Icon(world, "BuffSpeed", canvas, new Vector2(-88f, Top), SpriteNames.StatusSpeed);
+        manager.buffInvincible = Icon(world, "BuffInvincible", canvas, new Vector2(-24f, Top), SpriteNames.StatusInvincible);
     }
 
     private static GameObject Icon(World world, string name, Transform canvas, Vector2 position, string picture)
     {
-        var icon = Picture(SceneUi.Rect(world, name, canvas, new Vector2(0f, 1f), position, new Vector2(56f, 56f)), picture).gameObject;
+        var icon = Picture(SceneUi.Rect(world, name, canvas, new Vector2(1f, 1f), position, new Vector2(56f, 56f)), picture).gameObject;
         icon.SetActive(false);
         return icon;
     }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Lightfoot.Engine.Storage;
-using Lightfoot.Game.Art;
 using Lightfoot.Game.Play;
 using Lightfoot.Game.Scenes.Checks;
 using Lightfoot.Game.Scenes.Levels;
@@ -31,7 +30,7 @@ internal sealed class LevelsCommand
                 parsed.InvocationConfiguration.Error.WriteLine("error: " + problem);
                 return 1;
             }
-            GameArt.UseSizesOnly();
+            Unseen.SkipArtAndSound();
             return Verify(levelsFolder, parsed.GetValue(_names) ?? [], parsed.InvocationConfiguration.Output, dataFolder);
         });
         var preview = new Command("preview", "Draw a level from above, with its hazards and route, as a PNG") { _level, _out };
@@ -39,7 +38,7 @@ internal sealed class LevelsCommand
         var pars = new Command("pars", "Replay each level's first route and write the finishing times, the pars, as a table") { _parsOut };
         pars.SetAction(parsed =>
         {
-            GameArt.UseSizesOnly();
+            Unseen.SkipArtAndSound();
             return Pars(levelsFolder, parsed.GetValue(_parsOut)!, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error);
         });
         Command = new Command("levels", "Check and draw the level files") { verify, pars, preview };

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using Lightfoot.Engine.Storage;
-using Lightfoot.Game.Art;
 using Lightfoot.Game.Host;
 using Lightfoot.Game.Scenes.Runs;
 using Lightfoot.Host;
@@ -61,7 +60,7 @@ internal sealed class RunLevelCommand
             return 1;
         }
         LevelRunResult result;
-        GameArt.UseSizesOnly();
+        Unseen.SkipArtAndSound();
         try
         {
             result = LevelRunner.Run(request);

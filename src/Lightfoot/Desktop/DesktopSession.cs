@@ -97,13 +97,14 @@ internal static class DesktopSession
     }
 
     /// <summary>
-    /// Paints the pictures before the window opens, while the sounds are made beside it. Painting leaves tens
+    /// Paints the pictures before the window opens, while the sounds are made beside it (without a sound
+    /// device, only their lengths are taken: nothing is synthesised). Painting leaves tens
     /// of megabytes of finished canvases behind; returned to the system before the graphics driver loads,
     /// they never add to its share of the game's peak memory.
     /// </summary>
     private static void PrepareArt(bool soundHeard)
     {
-        if (!soundHeard) GameSounds.KeepLengthsOnly();
+        if (!soundHeard) GameSounds.UseLengthsOnly();
         _ = Task.Run(static () => GameSounds.Shared);
         _ = GameArt.Shared;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

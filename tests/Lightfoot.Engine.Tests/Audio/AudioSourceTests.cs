@@ -20,7 +20,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1f, true)]
     public void The_playing_flag_ends_after_the_clips_length_of_real_time(float timeScale, bool withoutSamples)
     {
-        var source = Source(withoutSamples ? _halfSecond.WithoutSamples() : _halfSecond);
+        var source = Source(withoutSamples ? AudioClip.LengthOnly("beep", 22050) : _halfSecond);
         _run.World.Time.TimeScale = timeScale;
         source.Play();
 

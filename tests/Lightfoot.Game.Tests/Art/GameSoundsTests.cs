@@ -58,8 +58,6 @@ public sealed class GameSoundsTests
         for (var i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
 
         Assert.InRange(s.Length / 44100f, 8f, 16f);
-        // A game without sound takes the loop's length from its tune, never making it.
-        Assert.Equal(MusicLoop.SampleCount(stage == 0 ? MusicLoop.Menu : MusicLoop.OfStage(stage)), s.Length);
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, "the seam jumps further than any step inside the loop");
         // No fade on either side of the seam: the music is about as full there as on average.
         var edge = 44100 / 10;
@@ -111,6 +109,24 @@ public sealed class GameSoundsTests
         AssertAllDifferent(Sounds.KeyPickups());
         AssertAllDifferent(Sounds.RadioLines());
         Assert.Equal(SoundNames.RadioChatterLines, Sounds.RadioLines().Length);
+    }
+
+    [Fact]
+    public void Unmade_sounds_last_exactly_as_long_as_made_ones_and_carry_no_samples()
+    {
+        AudioClip[] made = [.. Everything(Sounds)];
+        AudioClip[] unmade = [.. Everything(GameSounds.LengthsOnly())];
+
+        Assert.Equal(made.Select(static c => c.Name), unmade.Select(static c => c.Name));
+        for (var i = 0; i < made.Length; i++)
+        {
+            Assert.Equal((made[i].Name, made[i].Samples.Length), (unmade[i].Name, unmade[i].SampleCount));
+            Assert.Equal(made[i].Length, unmade[i].Length);
+            Assert.Empty(unmade[i].Samples);
+        }
+
+        static IEnumerable<AudioClip> Everything(GameSounds sounds) =>
+            [.. sounds.Clips.OrderBy(static c => c.Name, StringComparer.Ordinal), .. Enumerable.Range(1, 4).Select(sounds.StageMusic)];
     }
 
     [Fact]

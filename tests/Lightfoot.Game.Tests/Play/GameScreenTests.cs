@@ -95,9 +95,10 @@ public class GameScreenTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_status_icons_of_a_buff_stand_clear_of_the_key_counter_and_the_gates_note(int width, int height)
+    public void The_status_icons_of_a_buff_cover_neither_the_bar_the_gates_note_nor_the_avatar_at_its_start(int width, int height)
     {
-        var level = LevelInGame.Hall.Replace("#.......P......#", "#k......P.....k#") + "objects:\n  - {type: laserGate, from: [2, 1.5], to: [3, 1.5], requireKeyToShutdown: true, howManyKeyRequired: 2}\n";
+        // The second level: keys, a gate that waits for them, and the avatar starting in the top left corner.
+        var level = File.ReadAllText(Path.Combine(Lightfoot.Game.Scenes.Levels.LevelRegistry.DefaultFolder, "S1-2.yaml"));
         using var game = new LevelInGame(level, flavour: PackageType.AD);
         game.World.Input.SetScreenSize(width, height);
         var manager = game.Manager;
@@ -106,16 +107,21 @@ public class GameScreenTests
         game.Run.Frames(2);
 
         var note = game.World.FindObjectOfType<GateKeysNote>()!.note;
-        var counter = game.World.Find("KeyCounter")!;
-        Assert.True(note.ActiveInHierarchy && counter.ActiveInHierarchy);
+        var covered = new[] { note, game.World.Find("KeyCounter")!, game.World.Find("TimerPlate")!, manager.pauseButton };
+        Assert.All(covered, o => Assert.True(o.ActiveInHierarchy, o.Name));
+        var avatar = Engine.Rendering.Camera.main!.WorldToScreenPoint(game.Avatar.transform.Position);
         foreach (var icon in new[] { manager.buffSpeed, manager.buffInvincible })
         {
             Assert.True(icon.ActiveInHierarchy);
-            foreach (var other in new[] { note, counter, manager.pauseButton })
+            var a = RectTransform.Of(icon).ScreenRect;
+            foreach (var other in covered)
             {
-                var (a, b) = (RectTransform.Of(icon).ScreenRect, RectTransform.Of(other).ScreenRect);
+                var b = RectTransform.Of(other).ScreenRect;
                 Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"'{icon.Name}' at {a} covers '{other.Name}' at {b}");
             }
+            // The avatar's figure and halo reach about 40 pixels from its centre.
+            var clear = avatar.X < a.X - 40f || avatar.X > a.XMax + 40f || avatar.Y < a.Y - 40f || avatar.Y > a.YMax + 40f;
+            Assert.True(clear, $"'{icon.Name}' at {a} covers the avatar at {avatar}");
         }
     }
 

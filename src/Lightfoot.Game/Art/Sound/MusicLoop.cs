@@ -39,15 +39,12 @@ internal static class MusicLoop
         _ => new Tune(9, 92f, [(0, 2), (3, 3), (4, 4), (7, 5), (10, 4), (14, 3)]),
     };
 
-    public static float[] Build() => Build(Menu);
+    /// <summary>The loop of <paramref name="tune"/>, as long as the tune.</summary>
+    public static SoundRecipe Of(string name, Tune tune) => new(name, tune.Length, loop => Build(loop, tune));
 
-    /// <summary>How many samples <paramref name="tune"/>'s loop lasts.</summary>
-    public static int SampleCount(Tune tune) => Samples(tune.Length);
-
-    public static float[] Build(Tune tune)
+    private static float[] Build(float[] loop, Tune tune)
     {
         var (beat, bar, shift) = (tune.Beat, tune.Bar, tune.Transpose);
-        var loop = new float[SampleCount(tune)];
         for (var b = 0; b < Chords.Length; b++)
         {
             var barStart = b * bar;

@@ -14,13 +14,19 @@ internal static class RadioChatter
 
     private const int FormantStep = 32;
 
-    public static float[] Line(uint seed, int syllables, float pitch)
+    // The squelch's tail after the last syllable.
+    private const float Tail = 0.22f;
+
+    /// <summary>A line of <paramref name="syllables"/>; its length comes from its seeded syllable plan, without speaking it.</summary>
+    public static SoundRecipe Line(string name, uint seed, int syllables, float pitch) =>
+        new(name, SpeechEnd(PlanSyllables(new SeededRandom(seed), syllables)) + Tail, s => Speak(s, seed, syllables, pitch));
+
+    private static float[] Speak(float[] s, uint seed, int syllables, float pitch)
     {
         var random = new SeededRandom(seed);
         var plan = PlanSyllables(random, syllables);
-        var speechEnd = plan[^1].Start + plan[^1].Length;
-        var length = speechEnd + 0.22f;
-        var s = new float[Samples(length)];
+        var speechEnd = SpeechEnd(plan);
+        var length = speechEnd + Tail;
 
         var f1 = Biquad.BandPass(600f, 5f);
         var f2 = Biquad.BandPass(1500f, 6f);
@@ -61,6 +67,8 @@ internal static class RadioChatter
 
         return FinishOneShot(s, peak: 0.85f, fadeIn: 0.002f, fadeOut: 0.03f);
     }
+
+    private static float SpeechEnd(Syllable[] plan) => plan[^1].Start + plan[^1].Length;
 
     private static Syllable[] PlanSyllables(SeededRandom random, int count)
     {

@@ -5,10 +5,30 @@ namespace Lightfoot.Game.Art.Sound;
 /// <summary>The game's one-shot sounds, each a short recipe of oscillators, noise and filters.</summary>
 internal static class SoundEffects
 {
+    /// <summary>Every one-shot with its length in seconds; each renderer fills the samples it is given.</summary>
+    public static readonly SoundRecipe[] All =
+    [
+        new(SoundNames.Siren, 2.2f, Siren),
+        new(SoundNames.KeyPickupChime, 0.6f, KeyPickupChime),
+        new(SoundNames.KeyPickupArpeggio, 0.65f, KeyPickupArpeggio),
+        new(SoundNames.LaserAlert, 0.75f, LaserAlert),
+        new(SoundNames.Gunfire, 0.7f, Gunfire),
+        new(SoundNames.BulletHit, 0.32f, BulletHit),
+        new(SoundNames.Ricochet, 0.42f, Ricochet),
+        new(SoundNames.PressThud, 0.9f, PressThud),
+        new(SoundNames.Tap, 0.07f, Tap),
+        new(SoundNames.Locked, 0.3f, Locked),
+        new(SoundNames.Door, 0.9f, Door),
+        new(SoundNames.GateOpen, 0.8f, GateOpen),
+        new(SoundNames.Footstep, 0.14f, Footstep),
+        new(SoundNames.SuccessSting, 1.3f, SuccessSting),
+        new(SoundNames.TurretSpinUp, 0.7f, TurretSpinUp),
+    ];
+
     // A police wail: a saturated tone sweeping up and down twice, slightly wobbling.
-    public static float[] Siren()
+    private static float[] Siren(float[] s)
     {
-        var s = new float[Samples(2.2f)];
+        var length = Time(s.Length);
         var tone = Biquad.LowPass(3200f);
         var phase = 0f;
         for (var i = 0; i < s.Length; i++)
@@ -18,7 +38,7 @@ internal static class SoundEffects
             var frequency = 620f + 480f * sweep + 6f * Sine(t * 7f);
             phase += frequency / SampleRate;
             var voice = MathF.Tanh(2.5f * (Sine(phase) + 0.3f * Sine(2f * phase)));
-            s[i] = tone.Process(voice) * Hold(t, 2.2f, 0.05f);
+            s[i] = tone.Process(voice) * Hold(t, length, 0.05f);
         }
 
         // Its square-ish tone is loud for its peak; a lower peak keeps it level with the rest.
@@ -26,14 +46,13 @@ internal static class SoundEffects
     }
 
     // Two bright bell notes a fifth apart.
-    public static float[] KeyPickupChime() => Bells([(0f, 88), (0.09f, 95)], 0.6f);
+    private static float[] KeyPickupChime(float[] s) => Bells(s, [(0f, 88), (0.09f, 95)]);
 
     // Three quick notes up a major triad, a little softer, with a sparkle on the last.
-    public static float[] KeyPickupArpeggio() => Bells([(0f, 84), (0.06f, 88), (0.12f, 91), (0.18f, 96)], 0.65f);
+    private static float[] KeyPickupArpeggio(float[] s) => Bells(s, [(0f, 84), (0.06f, 88), (0.12f, 91), (0.18f, 96)]);
 
-    private static float[] Bells((float Start, int Note)[] notes, float length)
+    private static float[] Bells(float[] s, (float Start, int Note)[] notes)
     {
-        var s = new float[Samples(length)];
         foreach (var (start, note) in notes)
         {
             var f = Midi(note);
@@ -50,9 +69,8 @@ internal static class SoundEffects
     }
 
     // A laser's kill: a buzzing saw diving in pitch, chopped fast.
-    public static float[] LaserAlert()
+    private static float[] LaserAlert(float[] s)
     {
-        var s = new float[Samples(0.75f)];
         var band = Biquad.BandPass(1400f, 0.8f);
         var phase = 0f;
         for (var i = 0; i < s.Length; i++)
@@ -69,9 +87,8 @@ internal static class SoundEffects
     }
 
     // A turret's burst: three shots 0.15 s apart, as the bullets leave.
-    public static float[] Gunfire()
+    private static float[] Gunfire(float[] s)
     {
-        var s = new float[Samples(0.7f)];
         var noise = new SeededRandom(101);
         for (var shot = 0; shot < 3; shot++) Shot(s, Samples(shot * 0.15f), noise);
         return FinishOneShot(s, fadeIn: 0.001f);
@@ -91,9 +108,8 @@ internal static class SoundEffects
     }
 
     // A bullet striking: a dull thud with a short crack on top.
-    public static float[] BulletHit()
+    private static float[] BulletHit(float[] s)
     {
-        var s = new float[Samples(0.32f)];
         var noise = new SeededRandom(202);
         var crack = Biquad.BandPass(2600f, 1.2f);
         for (var i = 0; i < s.Length; i++)
@@ -107,9 +123,8 @@ internal static class SoundEffects
     }
 
     // A bullet glancing off a wall: a sharp crack, then a thin whine falling away.
-    public static float[] Ricochet()
+    private static float[] Ricochet(float[] s)
     {
-        var s = new float[Samples(0.42f)];
         var noise = new SeededRandom(404);
         var crack = Biquad.HighPass(1800f);
         var phase = 0f;
@@ -125,9 +140,8 @@ internal static class SoundEffects
     }
 
     // A press slamming shut: a heavy low thump and a metallic clang.
-    public static float[] PressThud()
+    private static float[] PressThud(float[] s)
     {
-        var s = new float[Samples(0.9f)];
         var noise = new SeededRandom(303);
         var dust = Biquad.LowPass(700f);
         float[] clang = [423f, 1130f, 1871f, 2610f];
@@ -146,9 +160,8 @@ internal static class SoundEffects
     }
 
     // A button tap: a short soft click.
-    public static float[] Tap()
+    private static float[] Tap(float[] s)
     {
-        var s = new float[Samples(0.07f)];
         var noise = new SeededRandom(404);
         var band = Biquad.BandPass(3000f, 1.5f);
         for (var i = 0; i < s.Length; i++)
@@ -161,9 +174,8 @@ internal static class SoundEffects
     }
 
     // A refused choice: two short, low, muffled knocks, the second lower.
-    public static float[] Locked()
+    private static float[] Locked(float[] s)
     {
-        var s = new float[Samples(0.3f)];
         foreach (var (start, f) in new[] { (0f, 220f), (0.12f, 165f) })
         {
             var first = Samples(start);
@@ -179,9 +191,8 @@ internal static class SoundEffects
     }
 
     // The exit door: a latch click, a wooden knock, and the air of the door swinging open.
-    public static float[] Door()
+    private static float[] Door(float[] s)
     {
-        var s = new float[Samples(0.9f)];
         var noise = new SeededRandom(505);
         var latch = Biquad.BandPass(3400f, 2f);
         var swing = Biquad.BandPass(500f, 0.7f);
@@ -199,9 +210,8 @@ internal static class SoundEffects
     }
 
     // A laser gate switching off: a tone sinking and fading, then a relay click.
-    public static float[] GateOpen()
+    private static float[] GateOpen(float[] s)
     {
-        var s = new float[Samples(0.8f)];
         var noise = new SeededRandom(606);
         var soft = Biquad.LowPass(2000f);
         var phase = 0f;
@@ -218,9 +228,8 @@ internal static class SoundEffects
     }
 
     // A soft-soled step on a hard floor: a muffled low knock with a breath of grit.
-    public static float[] Footstep()
+    private static float[] Footstep(float[] s)
     {
-        var s = new float[Samples(0.14f)];
         var noise = new SeededRandom(707);
         var grit = Biquad.BandPass(1800f, 0.9f);
         var body = Biquad.LowPass(400f);
@@ -235,9 +244,9 @@ internal static class SoundEffects
     }
 
     // Out of the door: a short rising figure of bells over a warm chord.
-    public static float[] SuccessSting()
+    private static float[] SuccessSting(float[] s)
     {
-        var bells = Bells([(0f, 76), (0.11f, 81), (0.22f, 84), (0.36f, 88)], 1.3f);
+        var bells = Bells(s, [(0f, 76), (0.11f, 81), (0.22f, 84), (0.36f, 88)]);
         float[] chord = [Midi(57), Midi(64), Midi(69)];
         var warm = Biquad.LowPass(1200f);
         for (var i = 0; i < bells.Length; i++)
@@ -252,10 +261,9 @@ internal static class SoundEffects
     }
 
     // A turret waking: a motor whine climbing in pitch with a ratcheting tick.
-    public static float[] TurretSpinUp()
+    private static float[] TurretSpinUp(float[] s)
     {
-        const float length = 0.7f;
-        var s = new float[Samples(length)];
+        var length = Time(s.Length);
         var tone = Biquad.BandPass(900f, 1.2f);
         var phase = 0f;
         var tick = 0f;
