@@ -47,9 +47,10 @@ public static class TrainingGalleryScene
         var canvas = MenuParts.Canvas(world, "GalleryCanvas");
         lens.canvas = canvas.GameObject.GetComponent<Canvas>()!;
         Title(world, canvas, "TRAINING");
-        Text(world, "Subtitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1000f, 30f),
+        // Held to the middle, as the room is, so it keeps its place on the back wall at any window shape.
+        Text(world, "Subtitle", canvas, Middle, new Vector2(0f, 249f), new Vector2(1000f, 30f),
             "One trick to a room. Nothing here counts toward your progress.", 22, GlyphDim);
-        Text(world, "Hint", canvas, new Vector2(1f, 1f), new Vector2(-32f, -24f), new Vector2(500f, 30f), "Tap a room      Esc  back", 20, GlyphDim).Alignment = TextAnchor.UpperRight;
+        Text(world, "Hint", canvas, new Vector2(1f, 1f), new Vector2(-32f, -24f), new Vector2(500f, 30f), "Click or Enter  open a room      Esc  back", 20, GlyphDim).Alignment = TextAnchor.UpperRight;
         var labels = SceneUi.Fill(world, "Labels", canvas);
         var rooms = new GameObject[ButtonController.Rooms.Count];
         for (var i = 0; i < rooms.Length; i++)
