@@ -51,6 +51,7 @@ public static class SettingsPage
     private const float RowStep = 46f;
     private const float RowHeight = 42f;
     private const float BoxWidth = 840f;
+    private static readonly float SettingsHeight = 130f + Rows.Length * RowStep + 90f;
     private static readonly Vector2 KeySize = new(240f, 60f);
     private const float ValueRight = 62f;
     private static readonly Vector2 ValueSize = new(200f, 44f);
@@ -59,17 +60,16 @@ public static class SettingsPage
     public static GameObject Build(World world, Transform canvas, Action? soundChanged = null)
     {
         var keyHelp = KeyHelp(world, canvas);
-        var height = 130f + Rows.Length * RowStep + 90f;
-        var box = Dialog(world, Name, canvas, "Settings", Glyph, 44, new Vector2(BoxWidth, height), out var page).transform;
+        var box = Dialog(world, Name, canvas, "Settings", Glyph, 44, new Vector2(BoxWidth, SettingsHeight), out var page).transform;
         var marker = KeyNavParts.Marker(world, box);
-        var top = height / 2f - 110f;
+        var top = SettingsHeight / 2f - 110f;
         var items = new List<GameObject>();
         for (var i = 0; i < Rows.Length; i++)
         {
             var (caption, setting) = Rows[i];
             items.Add(Row(world, box, top - i * RowStep, caption, setting, setting is Level ? soundChanged : null, marker));
         }
-        var keysY = -height / 2f + 56f;
+        var keysY = -SettingsHeight / 2f + 56f;
         var help = Button(world, "KeyHelpButton", box, Middle, new Vector2(-140f, keysY), KeySize, "KEYS", 26, SpriteNames.ButtonDark, Glyph, () => keyHelp.SetActive(true));
         var done = Button(world, "Done", box, Middle, new Vector2(140f, keysY), KeySize, "DONE", 26, SpriteNames.Button, Night, () => page.SetActive(false));
         // The marker was built before the keys: it is moved in front of them.
@@ -120,7 +120,8 @@ public static class SettingsPage
 
     private static GameObject KeyHelp(World world, Transform canvas)
     {
-        var height = 230f + KeyTable.Length * 44f;
+        // Never shorter than the settings page it opens over, so none of that page shows around it.
+        var height = MathF.Max(230f + KeyTable.Length * 44f, SettingsHeight);
         var box = Dialog(world, KeyHelpName, canvas, "Keys", Glyph, 44, new Vector2(1040f, height), out var page).transform;
         var top = height / 2f - 104f;
         Cells(world, box, top, ("", "KEYBOARD AND MOUSE", "GAMEPAD"), GlyphDim, GlyphDim, 20);

@@ -28,6 +28,21 @@ public class OverlayLayoutTests
         Assert.True(note.Y >= 0f && note.YMax <= height, $"note {note} off a {width}x{height} window");
     }
 
+    [Fact]
+    public void The_keys_page_covers_the_settings_page_it_opens_over()
+    {
+        using var menus = new MenuWorld();
+        menus.World.Scenes.LoadNow(Lightfoot.Game.Screens.MainMenuScene.Name);
+        menus.Run.Frames(1);
+        var settings = ScreenRect(Box(menus, Lightfoot.Game.Screens.SettingsPage.Name));
+        var keys = ScreenRect(Box(menus, Lightfoot.Game.Screens.SettingsPage.KeyHelpName));
+
+        Assert.True(keys.X <= settings.X && keys.Y <= settings.Y && keys.XMax >= settings.XMax && keys.YMax >= settings.YMax, $"keys {keys} leaves settings {settings} showing");
+    }
+
+    private static GameObject Box(MenuWorld menus, string page) =>
+        menus.World.FindObjectsOfType<RectTransform>(includeInactive: true).First(t => t.gameObject.Name == page).transform.Find("Box")!.GameObject;
+
     private static RectangleF ScreenRect(GameObject go) => RectTransform.Of(go).ScreenRect;
 
     private static bool OverlapsVertically(RectangleF a, RectangleF b) => a.Y < b.YMax && b.Y < a.YMax;
